@@ -1,0 +1,8 @@
+namespace SwirlCafe.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

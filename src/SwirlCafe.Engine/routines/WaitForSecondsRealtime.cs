@@ -1,0 +1,12 @@
+namespace SwirlCafe.Engine.Routines;
+
+/// <summary>Yield this to resume after the given seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds)
+    {
+        Seconds = seconds;
+    }
+
+    public float Seconds { get; }
+}

@@ -1,0 +1,3 @@
+// The engine keeps one current world and the game keeps class-wide singletons and tables,
+// so tests share process state and must run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
