@@ -80,6 +80,11 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Size of the play area in pixels; the host keeps it current.</summary>
+    public int ScreenWidth { get; set; } = 1080;
+
+    public int ScreenHeight { get; set; } = 1920;
+
     /// <summary>Fixed steps run in the last frame.</summary>
     public int LastFrameFixedSteps { get; private set; }
 
