@@ -1,0 +1,221 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SwirlCafe.Desktop.Demo;
+using SwirlCafe.Desktop.Input;
+using SwirlCafe.Desktop.Text;
+using SwirlCafe.Desktop.Window;
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Storage;
+using SwirlCafe.Engine.Time;
+
+namespace SwirlCafe.Desktop.App;
+
+/// <summary>
+/// The desktop run: opens the window, drives the world one tick per drawn frame from the real
+/// clock, feeds it the mouse and keys (or a script), draws it, and on the way out saves the
+/// window settings and flushes and closes the store.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly CommandLine options;
+    private readonly string dataDirectory;
+    private readonly SystemClock clock = new();
+    private readonly FrameStats stats = new();
+    private readonly List<PosixSignalRegistration> signals = new();
+    private volatile bool stopRequested;
+    private World? world;
+    private DesktopWindow? window;
+    private FontLibrary? fonts;
+    private ScreenshotSaver? screenshots;
+    private AutoplayRunner? autoplay;
+    private DesktopInput? mouse;
+    private FrameDrawer? drawer;
+    private bool disposed;
+
+    public DesktopHost(CommandLine options)
+    {
+        this.options = options;
+        dataDirectory = DataFolder.Resolve(options.DataDirectory);
+    }
+
+    public int Run()
+    {
+        WatchSignals();
+        Directory.CreateDirectory(dataDirectory);
+        Log.Info("Data folder: " + dataDirectory);
+
+        world = new World(clock, OpenStore());
+        var library = new AutoplayLibrary();
+        DemoScripts.Register(library);
+
+        window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
+        fonts = FontLibrary.ForSystem();
+        fonts.UploadAll();
+        drawer = new FrameDrawer(fonts);
+        UpdateScreenSize();
+
+        if (options.ScreenshotDirectory is not null)
+        {
+            screenshots = new ScreenshotSaver(options.ScreenshotDirectory);
+            world.ScreenCapture.IsAvailable = true;
+        }
+
+        var input = new WorldInput(world);
+        mouse = new DesktopInput(input);
+        if (options.Autoplay is not null)
+        {
+            if (!library.TryGet(options.Autoplay, out var script))
+            {
+                Log.Error("No autoplay script named '" + options.Autoplay + "'. Known: " + string.Join(", ", library.Names));
+                return 2;
+            }
+
+            autoplay = new AutoplayRunner(script, world, input, drawer.Locator);
+        }
+
+        DemoScenes.Register(world, drawer);
+        string scene = options.Demo ?? "cafe";
+        if (!DemoScenes.Load(world, scene))
+        {
+            return 2;
+        }
+
+        return Loop();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (window is not null)
+        {
+            SettingsFile.Save(dataDirectory, window.SettingsToSave());
+        }
+
+        if (world is not null)
+        {
+            try
+            {
+                world.Store.Flush();
+            }
+            finally
+            {
+                world.Store.Dispose();
+            }
+        }
+
+        drawer?.Dispose();
+        fonts?.Dispose();
+        window?.Close();
+        foreach (var s in signals)
+        {
+            s.Dispose();
+        }
+    }
+
+    private int Loop()
+    {
+        var w = world!;
+        int exitCode = 0;
+        double lastReal = clock.RealSeconds;
+        while (!stopRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                break;
+            }
+
+            window!.HandleFullscreenKeys();
+            screenshots?.HandleKey(w.ScreenCapture);
+            NotifyWindowChanges(w);
+            UpdateScreenSize();
+
+            if (autoplay is null)
+            {
+                mouse!.Poll(window.PlayArea, RenderScaleX(), RenderScaleY());
+            }
+            else
+            {
+                autoplay.Advance();
+            }
+
+            w.Tick();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(DesktopWindow.Backdrop);
+            drawer!.Draw(w, window.PlayArea);
+            screenshots?.SavePending(w.ScreenCapture);
+            Raylib.EndDrawing();
+
+            double now = clock.RealSeconds;
+            stats.Record(now, (float)(now - lastReal));
+            lastReal = now;
+
+            if (autoplay is { IsFinished: true })
+            {
+                exitCode = autoplay.ExitCode;
+                break;
+            }
+
+            if (options.Frames > 0 && stats.Frames >= options.Frames)
+            {
+                break;
+            }
+        }
+
+        Log.Info(stats.Summary());
+        return exitCode;
+    }
+
+    private void NotifyWindowChanges(World w)
+    {
+        if (window!.PollFocusChange() is bool focused)
+        {
+            w.NotifyFocus(focused);
+        }
+
+        if (window.PollMinimizeChange() is bool minimized)
+        {
+            w.NotifyPause(minimized);
+        }
+    }
+
+    private void UpdateScreenSize()
+    {
+        var area = window!.PlayArea;
+        world!.ScreenWidth = area.Width;
+        world.ScreenHeight = area.Height;
+    }
+
+    private static float RenderScaleX() => Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+
+    private static float RenderScaleY() => Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+
+    private IKeyValueStore OpenStore() => new MemoryKeyValueStore();
+
+    // A terminal's Ctrl+C or a system shutdown ends the loop normally, so the store is flushed.
+    private void WatchSignals()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    stopRequested = true;
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows without a console: closing the window is the way out.
+            }
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+using SwirlCafe.Desktop.Window;
+using SwirlCafe.Engine.Hosting;
+
+namespace SwirlCafe.Desktop.Input;
+
+/// <summary>
+/// Reads the mouse (the single touch) and the back key each frame and passes them on through the
+/// same <see cref="IPlayerInput"/> that scripted play uses. Points are play-area pixels, origin
+/// bottom left; a press that starts outside the play area is ignored, a drag may leave it.
+/// </summary>
+public sealed class DesktopInput
+{
+    private readonly IPlayerInput sink;
+    private bool down;
+    private Vector2 last;
+
+    public DesktopInput(IPlayerInput sink)
+    {
+        this.sink = sink;
+    }
+
+    public void Poll(PlayArea area, float renderScaleX, float renderScaleY)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        var window = new Vector2(mouse.X * renderScaleX, mouse.Y * renderScaleY);
+        Vector2 point = area.WindowToPlay(window);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && area.Contains(window))
+        {
+            down = true;
+            last = point;
+            sink.PointerDown(point);
+        }
+        else if (down && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            down = false;
+            sink.PointerUp(point);
+        }
+        else if (down && point != last)
+        {
+            last = point;
+            sink.PointerMove(point);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            sink.Back();
+        }
+    }
+}
