@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text;
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Resources;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Game.App;
 
@@ -49,6 +52,42 @@ public static class UT_Helper
         {
             trans.LocalPosition = pos with { X = pos.X - HiddenOffset };
         }
+    }
+
+    /// <summary>Vector text "x|y|z" to a vector; empty text is zero.</summary>
+    public static Vector3 ParseStringToVector3(string? text) => VectorText.Parse(text);
+
+    /// <summary>A vector as text with three decimals per part, joined by "|".</summary>
+    public static string ParseVector3ToString(Vector3 v) => VectorText.Format(v);
+
+    /// <summary>Reads the level file held by the text resource at <paramref name="FileName1"/>.</summary>
+    public static LevelDataInfo? GetData(string FileName1)
+    {
+        var asset = ResourcesManage.Load<TextAsset>(FileName1);
+        if (asset is null)
+        {
+            Log.Error("Sorry:无此关卡");
+            return null;
+        }
+
+        return LevelDataReader.Parse(asset.Text, FileName1);
+    }
+
+    /// <summary>Reads a level file from the file system (the authoring tool's output, for instance).</summary>
+    public static LevelDataInfo? LoadDataFromLevelInfo(string FileName)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("没有找到数据文件");
+            return null;
+        }
+
+        return LevelDataReader.Parse(text, FileName);
     }
 
     public static float CaculateDistance(Vector2 p1, Vector2 p2) => Vector2.Distance(p1, p2);

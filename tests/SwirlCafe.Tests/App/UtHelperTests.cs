@@ -129,3 +129,24 @@ public class UtHelperTests
         Assert.Equal(3, store.FlushCount);
     }
 }
+
+public class LevelFileLoadingTests
+{
+    [Fact]
+    public void Missing_level_resources_and_files_log_their_lines()
+    {
+        using var host = new HeadlessHost();
+        using var log = Log.Capture();
+        Assert.Null(UT_Helper.GetData("LevelData/CreamCoffee_type6/Level999"));
+        Assert.Null(UT_Helper.LoadDataFromLevelInfo(Path.Combine(Path.GetTempPath(), "no-such-level.json")));
+        Assert.Equal(new[] { "Sorry:无此关卡", "没有找到数据文件" }, log.Messages);
+    }
+
+    [Fact]
+    public void Vector_text_round_trips_through_the_helper()
+    {
+        Assert.Equal("1.000|-0.500|2.250", UT_Helper.ParseVector3ToString(new Vector3(1, -0.5f, 2.25f)));
+        Assert.Equal(Vector3.Zero, UT_Helper.ParseStringToVector3(string.Empty));
+        Assert.Equal(new Vector3(1, -0.5f, 2.25f), UT_Helper.ParseStringToVector3("1.000|-0.500|2.250"));
+    }
+}
