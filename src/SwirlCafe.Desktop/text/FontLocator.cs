@@ -32,7 +32,7 @@ public static class FontLocator
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
     };
 
-    private static bool fcMatchMissing;
+    private static bool fontconfigMissing;
 
     /// <summary>The sans-serif face for titles (bold) or body text.</summary>
     public static string? FindSans(bool bold)
@@ -54,19 +54,39 @@ public static class FontLocator
         return null;
     }
 
-    /// <summary>A face that has a glyph for <paramref name="codepoint"/>, other than <paramref name="except"/> files.</summary>
+    /// <summary>
+    /// A face that really has a glyph for <paramref name="codepoint"/> (fontconfig's list of faces
+    /// with it, upright sans faces of the asked weight first), other than <paramref name="except"/>.
+    /// </summary>
     public static string? FindCovering(int codepoint, bool bold, IReadOnlyCollection<string> except)
     {
-        string pattern = "sans-serif:charset=" + codepoint.ToString("x", CultureInfo.InvariantCulture) + (bold ? ":style=Bold" : string.Empty);
-        foreach (string file in MatchAll(pattern))
+        string? best = null;
+        int bestScore = int.MinValue;
+        foreach (string line in Run("fc-list", "-f", "%{file}|%{style}\n", ":charset=" + codepoint.ToString("x", CultureInfo.InvariantCulture)))
         {
-            if (!except.Contains(file))
+            int bar = line.IndexOf('|');
+            string file = bar < 0 ? line : line[..bar];
+            string style = bar < 0 ? string.Empty : line[(bar + 1)..];
+            if (!IsLoadable(file) || except.Contains(file) || !File.Exists(file))
             {
-                return file;
+                continue;
+            }
+
+            string name = System.IO.Path.GetFileNameWithoutExtension(file);
+            int score = 0;
+            score += name.Contains("Sans", StringComparison.OrdinalIgnoreCase) ? 4 : 0;
+            score -= name.Contains("Mono", StringComparison.OrdinalIgnoreCase) || name.Contains("Serif", StringComparison.OrdinalIgnoreCase) ? 4 : 0;
+            score -= style.Contains("Oblique", StringComparison.OrdinalIgnoreCase) || style.Contains("Italic", StringComparison.OrdinalIgnoreCase) ? 3 : 0;
+            score -= style.Contains("Condensed", StringComparison.OrdinalIgnoreCase) ? 1 : 0;
+            score += style.Contains("Bold", StringComparison.OrdinalIgnoreCase) == bold ? 2 : 0;
+            if (score > bestScore || (score == bestScore && string.CompareOrdinal(file, best) < 0))
+            {
+                best = file;
+                bestScore = score;
             }
         }
 
-        return null;
+        return best;
     }
 
     private static string? Match(string pattern)
@@ -83,51 +103,58 @@ public static class FontLocator
     private static List<string> MatchAll(string pattern)
     {
         var files = new List<string>();
-        if (fcMatchMissing)
+        foreach (string line in Run("fc-match", "-s", "-f", "%{file}\n", pattern))
         {
-            return files;
-        }
-
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
+            if (IsLoadable(line) && File.Exists(line))
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}\n");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return files;
-            }
-
-            string output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit(5000);
-            foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            {
-                if (IsLoadable(line) && File.Exists(line))
-                {
-                    files.Add(line);
-                }
-
+                files.Add(line);
                 if (files.Count >= 8)
                 {
                     break;
                 }
             }
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
-        {
-            fcMatchMissing = true;
-            Log.Warning("fc-match is not available (" + e.Message + "); looking for fonts in known places.");
-        }
 
         return files;
+    }
+
+    /// <summary>Lines a fontconfig tool prints; none when the tool is missing.</summary>
+    private static string[] Run(string tool, params string[] args)
+    {
+        if (fontconfigMissing)
+        {
+            return [];
+        }
+
+        try
+        {
+            var start = new ProcessStartInfo(tool)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string arg in args)
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return [];
+            }
+
+            string output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit(5000);
+            return output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            fontconfigMissing = true;
+            Log.Warning(tool + " is not available (" + e.Message + "); looking for fonts in known places.");
+            return [];
+        }
     }
 
     private static bool IsLoadable(string file) =>

@@ -19,11 +19,13 @@ public sealed class FontSet : IDisposable
     private const int BuiltIn = -1;
 
     private const int MaxFallbackFaces = 3;
+    private const int MaxLookupsPerBuild = 12;
 
     private readonly List<FontFace> faces = new();
     private readonly Dictionary<int, int> faceOf = new();
     private readonly HashSet<int> wanted = new();
     private readonly List<int> added = new();
+    private readonly HashSet<int> uncoverable = new();
     private readonly string? primaryPath;
     private readonly bool bold;
     private readonly int baseSize;
@@ -212,7 +214,7 @@ public sealed class FontSet : IDisposable
             }
 
             missing = still;
-            path = missing.Count > 0 ? FontLocator.FindCovering(FirstVisible(missing), bold, tried) : null;
+            path = NextFallback(missing, tried);
         }
 
         foreach (int cp in missing)
@@ -226,6 +228,34 @@ public sealed class FontSet : IDisposable
             Log.Warning("No installed font has " + missing.Count + " of the code points texts use (first U+"
                 + FirstVisible(missing).ToString("X4", CultureInfo.InvariantCulture) + "); they are drawn with the built-in font.");
         }
+    }
+
+    /// <summary>A face for the first missing code point some installed face has; fontconfig is asked a bounded number of times.</summary>
+    private string? NextFallback(List<int> missing, List<string> tried)
+    {
+        int lookups = 0;
+        foreach (int cp in missing)
+        {
+            if (cp <= 0x20 || uncoverable.Contains(cp))
+            {
+                continue;
+            }
+
+            if (++lookups > MaxLookupsPerBuild)
+            {
+                break;
+            }
+
+            string? file = FontLocator.FindCovering(cp, bold, tried);
+            if (file is not null)
+            {
+                return file;
+            }
+
+            uncoverable.Add(cp);
+        }
+
+        return null;
     }
 
     private static bool HasVisible(List<int> cps)
