@@ -1,0 +1,132 @@
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Storage;
+using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Services;
+
+namespace SwirlCafe.Game.App;
+
+/// <summary>
+/// The player's progress: the current level, how far the player has unlocked, whether a level
+/// is being played, and which collection entries are unlocked (derived, never stored).
+/// </summary>
+public sealed partial class ClientApp : SingleMono<ClientApp>
+{
+    public const int VK_LEVEL_BASE = 1000;
+
+    private const string CurrentLevelKey = "CurrentLevelID";
+    private const string UnlockedMaxLevelKey = "UnlockedMaxLevel";
+
+    private static int currentLevelID = 1;
+    private static int unlockedMaxLevel = 1;
+
+    public Dictionary<int, bool> m_kUnLockedIcecreamDic { get; } = new();
+
+    public Dictionary<int, bool> m_kUnLockedCakeDic { get; } = new();
+
+    public VarnockHelper.LevelState CurrentLevelState { get; set; } = VarnockHelper.LevelState.Levelout;
+
+    private static IKeyValueStore Store => World.Current.Store;
+
+    private static int LevelCount => LevelTemplate.Dic().Count;
+
+    /// <summary>The level played next; a stored value past the last level reads as the last level.</summary>
+    public static int CurrentLevelID
+    {
+        get
+        {
+            currentLevelID = Store.GetInt(CurrentLevelKey, 1);
+            if (currentLevelID > LevelCount)
+            {
+                currentLevelID = LevelCount;
+            }
+
+            return currentLevelID;
+        }
+
+        set
+        {
+            // Stepping past the last level wraps to the first, and below the first to the last.
+            int count = LevelCount;
+            int level = value > count ? 1 : value <= 0 ? count : value;
+            currentLevelID = level;
+            Store.SetInt(CurrentLevelKey, level);
+            Store.Flush();
+        }
+    }
+
+    /// <summary>The highest level the player may select; it never goes down.</summary>
+    public static int UnlockedMaxLevel
+    {
+        get
+        {
+            unlockedMaxLevel = ReadUnlocked();
+            return unlockedMaxLevel;
+        }
+
+        set
+        {
+            unlockedMaxLevel = ReadUnlocked();
+            if (unlockedMaxLevel >= value)
+            {
+                return;
+            }
+
+            Store.SetInt(UnlockedMaxLevelKey, Math.Min(value, LevelCount + 1));
+            Store.Flush();
+        }
+    }
+
+    public bool IsShowFirstTimeRate() => false;
+
+    public bool IsShowNotification() => false;
+
+    /// <summary>Ads stay off while the player has unlocked at most three levels and plays one of them.</summary>
+    public bool IsCanPlayAds() => UnlockedMaxLevel >= 4 || CurrentLevelID >= 4;
+
+    /// <summary>Rebuilds which collection entries are unlocked from the highest unlocked level.</summary>
+    public void LoadTuJianUnLockData()
+    {
+        m_kUnLockedIcecreamDic.Clear();
+        m_kUnLockedCakeDic.Clear();
+        foreach (var row in IconTemplate.Dic().Values)
+        {
+            if (row.percentage != "100")
+            {
+                continue;
+            }
+
+            int unlocked = UnlockedMaxLevel;
+            int k = int.Parse(row.key, System.Globalization.CultureInfo.InvariantCulture);
+            var dic = DictionaryFor(row.unlocktype);
+            if (dic is not null && !dic.ContainsKey(k))
+            {
+                dic.Add(k, k < unlocked);
+            }
+        }
+    }
+
+    /// <summary>Marks the collection entry completed by finishing <paramref name="levelID"/>.</summary>
+    public void AddNewUnLockedIcecream(int levelID)
+    {
+        var row = IconTemplate.Tem(levelID);
+        if (row is null || row.percentage != "100")
+        {
+            return;
+        }
+
+        var dic = DictionaryFor(row.unlocktype);
+        if (dic is not null)
+        {
+            dic[levelID] = true;
+        }
+    }
+
+    private static int ReadUnlocked() => Store.GetInt(UnlockedMaxLevelKey, 1);
+
+    private Dictionary<int, bool>? DictionaryFor(string unlocktype) => unlocktype switch
+    {
+        "1" => m_kUnLockedIcecreamDic,
+        "2" => m_kUnLockedCakeDic,
+        _ => null,
+    };
+}
