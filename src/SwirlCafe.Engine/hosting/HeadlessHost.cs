@@ -1,3 +1,4 @@
+using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
 
@@ -64,5 +65,14 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"Gave up after {maxFrames} frames waiting for: {waitingFor}");
     }
 
-    public void Dispose() => World.Store.Dispose();
+    /// <summary>Destroys every object (so class-wide singletons let go of them) and closes the store.</summary>
+    public void Dispose()
+    {
+        while (World.Roots.Count > 0)
+        {
+            SceneObject.DestroyImmediate(World.Roots[^1]);
+        }
+
+        World.Store.Dispose();
+    }
 }

@@ -1,0 +1,7 @@
+namespace SwirlCafe.Game.App;
+
+public enum EStretch
+{
+    AlignCenter = 0,
+    FullParent = 1,
+}
