@@ -212,7 +212,11 @@ public class PoolTests
         using var host = new HeadlessHost();
         var pool = Prefabs(host).CreatePool(Piece, new PoolSettings
         {
-            LimitInstances = true, CullDespawned = true, CullAbove = 0, CullDelay = 0f, CullMaxPerPass = 200,
+            LimitInstances = true,
+            CullDespawned = true,
+            CullAbove = 0,
+            CullDelay = 0f,
+            CullMaxPerPass = 200,
         })!;
         var a = pool.Spawn()!;
         var b = pool.Spawn()!;
