@@ -38,6 +38,9 @@ internal static class StoreFile
 
             // Without pooling, closing really lets go of the file, so a damaged one can be moved aside.
             Pooling = false,
+
+            // Another copy of the game holding the file should not freeze this one for long.
+            DefaultTimeout = 5,
         }.ToString());
 
         try
