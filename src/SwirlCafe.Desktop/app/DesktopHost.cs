@@ -197,7 +197,7 @@ public sealed class DesktopHost : IDisposable
 
     private static float RenderScaleY() => Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
 
-    private IKeyValueStore OpenStore() => new MemoryKeyValueStore();
+    private IKeyValueStore OpenStore() => new SqliteKeyValueStore(Path.Combine(dataDirectory, "store.db"));
 
     // A terminal's Ctrl+C or a system shutdown ends the loop normally, so the store is flushed.
     private void WatchSignals()

@@ -109,6 +109,7 @@ public sealed class World
         Calls.Run();
         Tweens.Update();
         Lifecycle.RunLateUpdate();
+        Pools.Update();
 
         RunDelayedDestroys();
         ProcessDestroyQueue();

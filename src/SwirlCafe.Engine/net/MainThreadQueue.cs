@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using SwirlCafe.Engine.Diagnostics;
 
 namespace SwirlCafe.Engine.Net;
 
@@ -16,9 +17,19 @@ public sealed class MainThreadQueue
 
     internal void Pump()
     {
-        while (queue.TryDequeue(out var action))
+        // Only what was queued before this frame: work that queues more work waits a frame instead
+        // of keeping the frame from ending.
+        int count = queue.Count;
+        for (int i = 0; i < count && queue.TryDequeue(out var action); i++)
         {
-            action();
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Main-thread callback failed: " + ex);
+            }
         }
     }
 }

@@ -1,0 +1,216 @@
+using Microsoft.Data.Sqlite;
+using SwirlCafe.Engine.Diagnostics;
+
+namespace SwirlCafe.Engine.Storage;
+
+/// <summary>
+/// Opening, checking and loading the store's SQLite file. Kept apart from the store itself so the
+/// store reads as "values in memory, changed keys to disk".
+/// </summary>
+internal static class StoreFile
+{
+    public const string Table = "store";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+    private const long SynchronousFull = 2;
+
+    public enum Outcome
+    {
+        Opened,
+        Unreadable,
+        Failed,
+    }
+
+    /// <summary>
+    /// Opens <paramref name="path"/> in WAL mode with full syncs, checks it and loads every row into
+    /// <paramref name="values"/>. Unreadable means the file itself is bad (not a database, damaged,
+    /// or not our layout); Failed means it could not be reached (locked, no permission, disk error).
+    /// </summary>
+    public static Outcome Open(string path, Dictionary<string, StoredValue> values, out SqliteConnection? connection, out string problem)
+    {
+        connection = null;
+        problem = string.Empty;
+        var conn = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+
+            // Without pooling, closing really lets go of the file, so a damaged one can be moved aside.
+            Pooling = false,
+
+            // Another copy of the game holding the file should not freeze this one for long.
+            DefaultTimeout = 5,
+        }.ToString());
+
+        try
+        {
+            conn.Open();
+            string integrity = Convert.ToString(Scalar(conn, "PRAGMA integrity_check;")) ?? string.Empty;
+            if (integrity != "ok")
+            {
+                problem = "integrity check says: " + integrity.ReplaceLineEndings(" ");
+                conn.Dispose();
+                return Outcome.Unreadable;
+            }
+
+            // Layout first: a file that is not ours is moved aside exactly as it was found.
+            if (!CheckLayout(conn, out bool hasTable, out problem))
+            {
+                conn.Dispose();
+                return Outcome.Unreadable;
+            }
+
+            string journal = Convert.ToString(Scalar(conn, "PRAGMA journal_mode=WAL;")) ?? string.Empty;
+            Execute(conn, "PRAGMA synchronous=FULL;");
+            long synchronous = Convert.ToInt64(Scalar(conn, "PRAGMA synchronous;"));
+            if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase) || synchronous != SynchronousFull)
+            {
+                Log.Warning("Store '" + path + "': asked for journal_mode=wal and synchronous=full (2), got journal_mode="
+                    + journal + " and synchronous=" + synchronous + "; writes may be less safe.");
+            }
+
+            if (!hasTable)
+            {
+                // No declared type on the value column: any type name would give it an affinity, and
+                // numeric affinity would turn the text "0" into the integer 0.
+                Execute(conn, "CREATE TABLE " + Table + " (\"key\" TEXT PRIMARY KEY NOT NULL, \"kind\" INTEGER NOT NULL, \"value\") WITHOUT ROWID;");
+            }
+
+            Load(conn, path, values);
+            connection = conn;
+            return Outcome.Opened;
+        }
+        catch (SqliteException ex)
+        {
+            conn.Dispose();
+            values.Clear();
+            problem = ex.Message;
+            return ex.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase ? Outcome.Unreadable : Outcome.Failed;
+        }
+    }
+
+    /// <summary>
+    /// Renames a bad store file (and its WAL and shared-memory files) to the first free
+    /// "path.corrupt-N"; returns the new path, or null when the rename failed.
+    /// </summary>
+    public static string? MoveAside(string path, out string problem)
+    {
+        problem = string.Empty;
+        try
+        {
+            for (int n = 1; ; n++)
+            {
+                string aside = path + ".corrupt-" + n;
+                if (File.Exists(aside) || File.Exists(aside + "-wal") || File.Exists(aside + "-shm"))
+                {
+                    continue;
+                }
+
+                File.Move(path, aside);
+                MoveIfPresent(path + "-wal", aside + "-wal");
+                MoveIfPresent(path + "-shm", aside + "-shm");
+                return aside;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+            return null;
+        }
+    }
+
+    private static void MoveIfPresent(string from, string to)
+    {
+        if (File.Exists(from))
+        {
+            File.Move(from, to);
+        }
+    }
+
+    private static bool CheckLayout(SqliteConnection conn, out bool hasTable, out string problem)
+    {
+        problem = string.Empty;
+        var columns = new List<string>(3);
+        using (var cmd = conn.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM pragma_table_info('" + Table + "') ORDER BY cid;";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                columns.Add(reader.GetString(0));
+            }
+        }
+
+        hasTable = columns.Count > 0;
+        if (!hasTable || (columns.Count == 3 && columns[0] == "key" && columns[1] == "kind" && columns[2] == "value"))
+        {
+            return true;
+        }
+
+        problem = "table '" + Table + "' has columns (" + string.Join(", ", columns) + "), not (key, kind, value)";
+        return false;
+    }
+
+    private static void Load(SqliteConnection conn, string path, Dictionary<string, StoredValue> values)
+    {
+        values.Clear();
+        int skipped = 0;
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = "SELECT \"key\", \"kind\", \"value\" FROM " + Table + ";";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(2) || !TryRead(reader, out var value))
+            {
+                skipped++;
+                continue;
+            }
+
+            values[reader.GetString(0)] = value;
+        }
+
+        // A stray row is not worth throwing the whole store away for; it is left out and said once.
+        if (skipped > 0)
+        {
+            Log.Warning("Store '" + path + "': skipped " + skipped + " row(s) whose kind and value do not match.");
+        }
+    }
+
+    private static bool TryRead(SqliteDataReader reader, out StoredValue value)
+    {
+        value = default;
+        object raw = reader.GetValue(2);
+        switch ((StoredKind)reader.GetInt64(1))
+        {
+            case StoredKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue:
+                value = StoredValue.Of((int)l);
+                return true;
+            case StoredKind.Float when raw is double d:
+                value = StoredValue.Of((float)d);
+                return true;
+            case StoredKind.Float when raw is long whole:
+                value = StoredValue.Of((float)whole);
+                return true;
+            case StoredKind.Text when raw is string s:
+                value = StoredValue.Of(s);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static object? Scalar(SqliteConnection conn, string sql)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection conn, string sql)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,212 @@
+using Microsoft.Data.Sqlite;
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Storage;
+
+namespace SwirlCafe.Tests.Engine.Storage;
+
+public class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly StoreFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static string Query(string path, string sql)
+    {
+        using var conn = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+        conn.Open();
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToString(cmd.ExecuteScalar()) ?? string.Empty;
+    }
+
+    [Fact]
+    public void Values_keep_their_kind_across_close_and_reopen_and_wrong_kind_reads_give_the_default()
+    {
+        using (var cap = Log.Capture())
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            store.SetInt("level", 12);
+            store.SetInt("negative", int.MinValue);
+            store.SetFloat("volume", 0.35f);
+            store.SetFloat("whole", 3f);
+            store.SetString("zero", "0");
+            store.SetString("empty", string.Empty);
+            store.SetString("name", "奶油+++ \"cup\"");
+            store.SetInt("changed", 1);
+            store.SetString("changed", "now text");
+            Assert.Empty(cap.Lines);
+        }
+
+        Assert.Equal("wal", Query(folder.StorePath, "PRAGMA journal_mode;"));
+
+        using var reopened = new SqliteKeyValueStore(folder.StorePath);
+        Assert.True(reopened.IsPersistent);
+        Assert.Equal(12, reopened.GetInt("level"));
+        Assert.Equal(int.MinValue, reopened.GetInt("negative"));
+        Assert.Equal(0.35f, reopened.GetFloat("volume"));
+        Assert.Equal(3f, reopened.GetFloat("whole"));
+        Assert.Equal("0", reopened.GetString("zero"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal(string.Empty, reopened.GetString("empty", "default"));
+        Assert.Equal("奶油+++ \"cup\"", reopened.GetString("name"));
+        Assert.Equal("now text", reopened.GetString("changed"));
+
+        // Wrong kind or missing key: the default, as the memory store does.
+        Assert.Equal(-1, reopened.GetInt("zero", -1));
+        Assert.Equal(-1, reopened.GetInt("whole", -1));
+        Assert.Equal(-1f, reopened.GetFloat("level", -1f));
+        Assert.Equal("d", reopened.GetString("level", "d"));
+        Assert.Equal(-1, reopened.GetInt("changed", -1));
+        Assert.Equal(7, reopened.GetInt("absent", 7));
+        Assert.False(reopened.HasKey("absent"));
+    }
+
+    [Fact]
+    public void Only_flushed_writes_survive_a_crash_and_a_flush_writes_only_what_changed()
+    {
+        var store = new SqliteKeyValueStore(folder.StorePath);
+        store.SetInt("kept", 1);
+        store.SetInt("removed", 2);
+        store.Flush();
+        store.DeleteKey("removed");
+        store.SetInt("kept", 1);
+        store.Flush();
+        Assert.Equal(2, store.CommitCount);
+        store.Flush();
+        store.SetInt("kept", 1);
+        store.Flush();
+        Assert.Equal(2, store.CommitCount);
+
+        store.SetInt("lost", 3);
+        store.SetInt("kept", 99);
+        Assert.Equal(99, store.GetInt("kept"));
+        store.CloseWithoutFlush();
+
+        using var reopened = new SqliteKeyValueStore(folder.StorePath);
+        Assert.Equal(1, reopened.GetInt("kept"));
+        Assert.False(reopened.HasKey("removed"));
+        Assert.False(reopened.HasKey("lost"));
+    }
+
+    [Fact]
+    public void Delete_all_is_written_by_the_next_flush_together_with_later_sets()
+    {
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            store.SetInt("a", 1);
+            store.SetString("b", "x");
+        }
+
+        var crashing = new SqliteKeyValueStore(folder.StorePath);
+        crashing.DeleteAll();
+        Assert.False(crashing.HasKey("a"));
+        crashing.CloseWithoutFlush();
+
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            Assert.Equal(1, store.GetInt("a"));
+            store.DeleteAll();
+            store.SetInt("c", 3);
+            store.Flush();
+        }
+
+        using var reopened = new SqliteKeyValueStore(folder.StorePath);
+        Assert.False(reopened.HasKey("a"));
+        Assert.False(reopened.HasKey("b"));
+        Assert.Equal(3, reopened.GetInt("c"));
+    }
+
+    public static TheoryData<string> BadFiles => new() { "garbage", "wrong layout", "damaged pages" };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void An_unreadable_file_is_moved_aside_with_one_warning_and_a_fresh_store_starts(string kind)
+    {
+        MakeBadFile(kind);
+        byte[] bad = File.ReadAllBytes(folder.StorePath);
+
+        using var cap = Log.Capture();
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            string aside = folder.StorePath + ".corrupt-1";
+            Assert.Equal(aside, store.MovedAsidePath);
+            var line = Assert.Single(cap.Lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains("'" + folder.StorePath + "'", line.Message);
+            Assert.Contains("'" + aside + "'", line.Message);
+            Assert.Equal(bad, File.ReadAllBytes(aside));
+
+            Assert.True(store.IsPersistent);
+            Assert.False(store.HasKey("level"));
+            store.SetInt("level", 5);
+        }
+
+        using var reopened = new SqliteKeyValueStore(folder.StorePath);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.Equal(5, reopened.GetInt("level"));
+        Assert.Single(cap.Lines);
+    }
+
+    [Fact]
+    public void A_second_bad_file_does_not_overwrite_the_first_one_moved_aside()
+    {
+        File.WriteAllText(folder.StorePath, "first bad file");
+        new SqliteKeyValueStore(folder.StorePath).CloseWithoutFlush();
+        File.WriteAllText(folder.StorePath, "second bad file");
+
+        using var store = new SqliteKeyValueStore(folder.StorePath);
+        Assert.Equal(folder.StorePath + ".corrupt-2", store.MovedAsidePath);
+        Assert.Equal("first bad file", File.ReadAllText(folder.StorePath + ".corrupt-1"));
+    }
+
+    [Fact]
+    public void A_store_whose_folder_cannot_be_made_logs_and_keeps_values_in_memory()
+    {
+        string blocker = Path.Combine(folder.Dir, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        using var cap = Log.Capture();
+
+        using var store = new SqliteKeyValueStore(Path.Combine(blocker, "store.db"));
+        store.SetInt("level", 2);
+        store.Flush();
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal(2, store.GetInt("level"));
+        Assert.Equal(LogLevel.Error, Assert.Single(cap.Lines).Level);
+    }
+
+    private void MakeBadFile(string kind)
+    {
+        switch (kind)
+        {
+            case "garbage":
+                var bytes = new byte[8192];
+                new Random(7).NextBytes(bytes);
+                File.WriteAllBytes(folder.StorePath, bytes);
+                break;
+            case "wrong layout":
+                Query(folder.StorePath, "CREATE TABLE store (name TEXT, data BLOB);");
+                break;
+            case "damaged pages":
+                using (var store = new SqliteKeyValueStore(folder.StorePath))
+                {
+                    for (int i = 0; i < 400; i++)
+                    {
+                        store.SetString("key" + i, new string('x', 200));
+                    }
+                }
+
+                // Keep the header (first page) and scribble over the table's pages.
+                using (var file = new FileStream(folder.StorePath, FileMode.Open, FileAccess.Write))
+                {
+                    Assert.True(file.Length > 8192);
+                    file.Position = 4096 + 100;
+                    var noise = new byte[file.Length - file.Position];
+                    new Random(3).NextBytes(noise);
+                    file.Write(noise);
+                }
+
+                break;
+        }
+    }
+}
