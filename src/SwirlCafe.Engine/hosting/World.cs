@@ -106,6 +106,7 @@ public sealed class World
         Calls.Run();
         Tweens.Update();
         Lifecycle.RunLateUpdate();
+        Audio.Update();
 
         RunDelayedDestroys();
         ProcessDestroyQueue();
