@@ -334,46 +334,46 @@ public sealed class ParticleSystem : Component
         {
             case ParticleShapeType.Sphere:
             case ParticleShapeType.Hemisphere:
-            {
-                float z = random.NextFloat() * 2f - 1f;
-                float phi = random.NextFloat() * MathF.Tau;
-                float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-                if (shape.ShapeType == ParticleShapeType.Hemisphere)
                 {
-                    z = MathF.Abs(z);
+                    float z = random.NextFloat() * 2f - 1f;
+                    float phi = random.NextFloat() * MathF.Tau;
+                    float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+                    if (shape.ShapeType == ParticleShapeType.Hemisphere)
+                    {
+                        z = MathF.Abs(z);
+                    }
+
+                    direction = new Vector3(ring * MathF.Cos(phi), ring * MathF.Sin(phi), z);
+                    float distance = shape.EmitFromShell ? shape.Radius : shape.Radius * MathF.Cbrt(random.NextFloat());
+                    position = direction * distance;
+                    return;
                 }
 
-                direction = new Vector3(ring * MathF.Cos(phi), ring * MathF.Sin(phi), z);
-                float distance = shape.EmitFromShell ? shape.Radius : shape.Radius * MathF.Cbrt(random.NextFloat());
-                position = direction * distance;
-                return;
-            }
-
             case ParticleShapeType.Box:
-            {
-                var size = shape.BoxSize;
-                position = new Vector3(
-                    (random.NextFloat() - 0.5f) * size.X,
-                    (random.NextFloat() - 0.5f) * size.Y,
-                    (random.NextFloat() - 0.5f) * size.Z);
-                direction = Vector3.UnitZ;
-                return;
-            }
+                {
+                    var size = shape.BoxSize;
+                    position = new Vector3(
+                        (random.NextFloat() - 0.5f) * size.X,
+                        (random.NextFloat() - 0.5f) * size.Y,
+                        (random.NextFloat() - 0.5f) * size.Z);
+                    direction = Vector3.UnitZ;
+                    return;
+                }
 
             default:
-            {
-                // Cone: a point on the base disc, leaning out in proportion to its distance
-                // from the centre, so the rim flies at the full angle.
-                float phi = random.NextFloat() * MathF.Tau;
-                float fraction = MathF.Sqrt(random.NextFloat());
-                float theta = shape.Angle * (MathF.PI / 180f) * fraction;
-                float cos = MathF.Cos(phi);
-                float sin = MathF.Sin(phi);
-                position = new Vector3(cos, sin, 0f) * (fraction * shape.Radius);
-                float lean = MathF.Sin(theta);
-                direction = new Vector3(lean * cos, lean * sin, MathF.Cos(theta));
-                return;
-            }
+                {
+                    // Cone: a point on the base disc, leaning out in proportion to its distance
+                    // from the centre, so the rim flies at the full angle.
+                    float phi = random.NextFloat() * MathF.Tau;
+                    float fraction = MathF.Sqrt(random.NextFloat());
+                    float theta = shape.Angle * (MathF.PI / 180f) * fraction;
+                    float cos = MathF.Cos(phi);
+                    float sin = MathF.Sin(phi);
+                    position = new Vector3(cos, sin, 0f) * (fraction * shape.Radius);
+                    float lean = MathF.Sin(theta);
+                    direction = new Vector3(lean * cos, lean * sin, MathF.Cos(theta));
+                    return;
+                }
         }
     }
 }
