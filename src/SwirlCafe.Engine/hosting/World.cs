@@ -107,6 +107,7 @@ public sealed class World
         Tweens.Update();
         Lifecycle.RunLateUpdate();
         Pools.Update();
+        Audio.Update();
 
         RunDelayedDestroys();
         ProcessDestroyQueue();
