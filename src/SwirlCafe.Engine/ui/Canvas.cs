@@ -72,6 +72,13 @@ public sealed class Canvas : Component
 
         var world = SceneObject.World;
         int w = world.ScreenWidth, h = world.ScreenHeight;
+
+        // A minimised window reports no size; keep the last layout rather than dividing by zero.
+        if (w <= 0 || h <= 0 || ReferenceResolution.Y <= 0f)
+        {
+            return;
+        }
+
         if (w == appliedWidth && h == appliedHeight && appliedReference == ReferenceResolution)
         {
             return;

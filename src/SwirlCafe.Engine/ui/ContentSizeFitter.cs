@@ -29,9 +29,12 @@ public sealed class ContentSizeFitter : LayoutController
     {
         var rt = OwnRect();
         var size = rt.Rect.Size;
-        return (HorizontalFit != FitMode.Unconstrained && Wanted(rt, 0, HorizontalFit) != size.X)
-            || (VerticalFit != FitMode.Unconstrained && Wanted(rt, 1, VerticalFit) != size.Y);
+        return (HorizontalFit != FitMode.Unconstrained && Differs(Wanted(rt, 0, HorizontalFit), size.X))
+            || (VerticalFit != FitMode.Unconstrained && Differs(Wanted(rt, 1, VerticalFit), size.Y));
     }
+
+    // Stretched anchors round the size a little differently each way; don't re-apply for that.
+    private static bool Differs(float wanted, float actual) => MathF.Abs(wanted - actual) > 1e-3f;
 
     private static float Wanted(RectTransform rt, int axis, FitMode mode) =>
         mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
