@@ -9,6 +9,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
 using SwirlCafe.Engine.Tweening;
+using SwirlCafe.Engine.Ui;
 
 namespace SwirlCafe.Engine.Hosting;
 
@@ -39,6 +40,7 @@ public sealed class World
         Tweens = new TweenEngine(Time);
         Pools = new PoolManager(this);
         Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
         Input = new InputSystem(this);
         Resources = new ResourceRegistry();
         Store = store ?? new MemoryKeyValueStore();
@@ -69,6 +71,8 @@ public sealed class World
     public PhysicsWorld Physics { get; }
 
     public InputSystem Input { get; }
+
+    public UiSystem Ui { get; }
 
     public ResourceRegistry Resources { get; }
 
@@ -110,12 +114,14 @@ public sealed class World
         Tweens.Update();
         Lifecycle.RunLateUpdate();
         Pools.Update();
+        Audio.Update();
 
         RunDelayedDestroys();
         ProcessDestroyQueue();
         Scenes.ApplyRequestedLoad();
         ProcessDestroyQueue();
         Lifecycle.ApplyStructureChanges();
+        Ui.Update();
 
         Time.EndFrame();
     }

@@ -1,26 +1,307 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 
 namespace SwirlCafe.Engine.Physics;
 
-/// <summary>Rigid bodies, colliders, trigger detection and ray casts of one world.</summary>
+/// <summary>
+/// Rigid bodies, colliders, trigger detection and ray casts of one world. Each fixed step moves
+/// the awake bodies, then finds overlapping collider pairs (sweep and prune along X, then exact
+/// box/sphere tests) and reports the pairs that began or ended overlapping.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World world;
+    private readonly List<Collider> colliders = new(128);
+    private readonly List<Rigidbody> bodies = new(64);
+    private readonly Dictionary<long, TriggerPair> pairs = new(128);
+    private readonly List<TriggerPair> entered = new(32);
+    private readonly List<TriggerPair> exited = new(32);
+    private readonly List<long> staleKeys = new(32);
+    private readonly List<Component> receivers = new(16);
+    private int stamp;
 
     public PhysicsWorld(World world)
     {
-        this.world = world;
+        World = world;
     }
+
+    public World World { get; }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Colliders taking part now (enabled on active objects).</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Pairs currently overlapping (those that already reported their enter).</summary>
+    public int OverlappingPairCount => pairs.Count;
+
+    /// <summary>
+    /// The nearest collider the ray hits within <paramref name="maxDistance"/> on the layers of
+    /// <paramref name="layerMask"/>; triggers count unless <paramref name="includeTriggers"/> is false.
+    /// Uses the transforms as they are now, not as of the last step.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = true)
+    {
+        hit = default;
+        if (ray.Direction == Vector3.Zero || float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            return false;
+        }
+
+        var normalized = new Ray(ray.Origin, Vector3.Normalize(ray.Direction));
+        float best = maxDistance;
+        Collider? bestCollider = null;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if ((layerMask & (1 << c.SceneObject.Layer)) == 0 || (!includeTriggers && c.IsTrigger))
+            {
+                continue;
+            }
+
+            var shape = c.ComputeShape();
+            if (ShapeQueries.Raycast(shape, normalized, best, out float d) && (bestCollider is null || d < best))
+            {
+                best = d;
+                bestCollider = c;
+            }
+        }
+
+        if (bestCollider is null)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(bestCollider, normalized.GetPoint(best), best);
+        return true;
+    }
+
+    public bool Raycast(Ray ray, out RaycastHit hit) => Raycast(ray, float.PositiveInfinity, ~0, out hit);
+
+    internal void Register(Collider collider)
+    {
+        if (collider.IsRegistered || collider.IsDestroyed)
+        {
+            return;
+        }
+
+        collider.IsRegistered = true;
+        collider.RefreshShape();
+        colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+
+        collider.IsRegistered = false;
+        colliders.Remove(collider);
+
+        // Pairs with a collider that left are dropped without an exit: there is nobody left to tell
+        // on that side, and the other side would otherwise hear of a collider it can no longer use.
+        if (pairs.Count > 0)
+        {
+            foreach (var (key, pair) in pairs)
+            {
+                if (pair.A == collider || pair.B == collider)
+                {
+                    staleKeys.Add(key);
+                }
+            }
+
+            for (int i = 0; i < staleKeys.Count; i++)
+            {
+                pairs.Remove(staleKeys[i]);
+            }
+
+            staleKeys.Clear();
+        }
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (!bodies.Contains(body))
+        {
+            bodies.Add(body);
+        }
+    }
+
+    internal void Unregister(Rigidbody body) => bodies.Remove(body);
 
     internal void Step(float dt)
     {
-        _ = world;
-        _ = dt;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Integrate(dt, Gravity);
+        }
+
+        FindPairs();
+        Dispatch();
     }
 
     internal void OnComponentDestroyed(Component component)
     {
-        _ = component;
+        switch (component)
+        {
+            case Collider collider:
+                Unregister(collider);
+                break;
+            case Rigidbody body:
+                Unregister(body);
+                break;
+        }
+    }
+
+    private void FindPairs()
+    {
+        stamp++;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].RefreshShape();
+        }
+
+        SortByMinX();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            float maxX = a.Shape.Max.X;
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if (b.Shape.Min.X > maxX)
+                {
+                    break;
+                }
+
+                if ((a.IsTrigger || b.IsTrigger) && ShapeQueries.Overlap(a.Shape, b.Shape) && MayTrigger(a, b))
+                {
+                    Touch(a, b);
+                }
+            }
+        }
+
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.Stamp != stamp)
+            {
+                staleKeys.Add(key);
+                exited.Add(pair);
+            }
+        }
+
+        for (int i = 0; i < staleKeys.Count; i++)
+        {
+            pairs.Remove(staleKeys[i]);
+        }
+
+        staleKeys.Clear();
+    }
+
+    private void Touch(Collider a, Collider b)
+    {
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, TriggerPair.KeyOf(a, b), out bool existed);
+        if (!existed)
+        {
+            pair.A = a;
+            pair.B = b;
+            entered.Add(pair);
+        }
+
+        pair.Stamp = stamp;
+    }
+
+    // A trigger event needs a body on at least one side, and parts of one body never trigger each other.
+    private static bool MayTrigger(Collider a, Collider b)
+    {
+        if (a.SceneObject == b.SceneObject)
+        {
+            return false;
+        }
+
+        var ra = a.AttachedRigidbody;
+        var rb = b.AttachedRigidbody;
+        return (ra is not null || rb is not null) && ra != rb;
+    }
+
+    // Colliders barely move between steps, so insertion sort is close to linear here.
+    private void SortByMinX()
+    {
+        for (int i = 1; i < colliders.Count; i++)
+        {
+            var item = colliders[i];
+            float key = item.Shape.Min.X;
+            int j = i - 1;
+            while (j >= 0 && colliders[j].Shape.Min.X > key)
+            {
+                colliders[j + 1] = colliders[j];
+                j--;
+            }
+
+            colliders[j + 1] = item;
+        }
+    }
+
+    private void Dispatch()
+    {
+        // Handlers may disable or destroy colliders; a pair whose side left meanwhile is not reported.
+        for (int i = 0; i < exited.Count; i++)
+        {
+            var p = exited[i];
+            if (p.A.IsRegistered && p.B.IsRegistered)
+            {
+                Send(p.A, p.B, enter: false);
+                Send(p.B, p.A, enter: false);
+            }
+        }
+
+        exited.Clear();
+        for (int i = 0; i < entered.Count; i++)
+        {
+            var p = entered[i];
+            if (p.A.IsRegistered && p.B.IsRegistered)
+            {
+                Send(p.A, p.B, enter: true);
+                Send(p.B, p.A, enter: true);
+            }
+        }
+
+        entered.Clear();
+    }
+
+    // Every component of the collider's object hears it (disabled ones too, so a handler can
+    // switch itself on in response), and so does the body's object when the body sits higher up.
+    private void Send(Collider self, Collider other, bool enter)
+    {
+        receivers.Clear();
+        self.SceneObject.GetComponents(receivers);
+        var body = self.AttachedRigidbody;
+        if (body is not null && body.SceneObject != self.SceneObject)
+        {
+            body.SceneObject.GetComponents(receivers);
+        }
+
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            var c = receivers[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (enter)
+            {
+                c.OnTriggerEnter(other);
+            }
+            else
+            {
+                c.OnTriggerExit(other);
+            }
+        }
+
+        receivers.Clear();
     }
 }

@@ -1,3 +1,5 @@
+using SwirlCafe.Engine.Diagnostics;
+
 namespace SwirlCafe.Engine.Rendering;
 
 /// <summary>
@@ -23,6 +25,11 @@ public sealed class Texture2D
     }
 
     public string Name { get; set; }
+
+    public TextureFilterMode FilterMode { get; set; }
+
+    /// <summary>Ropes tile their texture along the tube, so their textures repeat.</summary>
+    public TextureWrapMode WrapMode { get; set; }
 
     public int Width { get; }
 
@@ -60,6 +67,54 @@ public sealed class Texture2D
     }
 
     public void Fill(Color32 color) => FillRows(0, Height, color);
+
+    /// <summary>
+    /// Copies a block of <paramref name="blockWidth"/> × <paramref name="blockHeight"/> pixels
+    /// (row by row from the bottom, like <see cref="Pixels"/>) with its lower left corner at
+    /// (<paramref name="x"/>, <paramref name="y"/>). Parts outside the texture are cut off;
+    /// only the rows written are marked dirty.
+    /// </summary>
+    public void SetPixels(int x, int y, int blockWidth, int blockHeight, ReadOnlySpan<Color32> colors)
+    {
+        if (blockWidth < 0 || blockHeight < 0 || colors.Length < (long)blockWidth * blockHeight)
+        {
+            Log.Error($"Texture '{Name}': SetPixels of {blockWidth} x {blockHeight} given {colors.Length} colours; nothing written.");
+            return;
+        }
+
+        int x0 = Math.Max(0, x);
+        int x1 = Math.Min(Width, x + blockWidth);
+        int y0 = Math.Max(0, y);
+        int y1 = Math.Min(Height, y + blockHeight);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        for (int row = y0; row < y1; row++)
+        {
+            colors.Slice((row - y) * blockWidth + (x0 - x), x1 - x0).CopyTo(pixels.AsSpan(row * Width + x0, x1 - x0));
+        }
+
+        MarkRowsDirty(y0, y1);
+    }
+
+    /// <summary>Replaces the whole image; <paramref name="colors"/> must hold Width × Height pixels.</summary>
+    public void SetPixels(ReadOnlySpan<Color32> colors) => SetPixels(0, 0, Width, Height, colors);
+
+    /// <summary>
+    /// Pixel writes already mark their rows, so this only closes a batch of painting in the
+    /// code's own words; the renderer uploads the dirty band on its next draw either way.
+    /// </summary>
+    public void Apply()
+    {
+    }
+
+    /// <summary>The image as an 8-bit RGBA PNG file.</summary>
+    public byte[] EncodeToPng() => PngCodec.Encode(Width, Height, pixels);
+
+    /// <summary>Reads an 8-bit grey, RGB or RGBA PNG; logs and returns null when it cannot.</summary>
+    public static Texture2D? LoadFromPng(byte[] png, string name = "Texture") => PngCodec.Decode(png, name);
 
     public void MarkRowsDirty(int rowStart, int rowEnd)
     {

@@ -126,6 +126,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>A collider that was overlapping a trigger of this object (or that this object's trigger overlapped) left it.</summary>
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
     /// <summary>The pointer went down on a collider of this object.</summary>
     protected internal virtual void OnPointerDown()
     {

@@ -1,0 +1,15 @@
+namespace SwirlCafe.Engine.Audio;
+
+public enum AudioCallKind
+{
+    Play,
+    PlayOneShot,
+    Stop,
+    Pause,
+    Resume,
+    SetVolume,
+    SetPitch,
+    PlayMusic,
+    StopMusic,
+    Release,
+}

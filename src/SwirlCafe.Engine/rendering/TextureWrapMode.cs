@@ -1,0 +1,7 @@
+namespace SwirlCafe.Engine.Rendering;
+
+public enum TextureWrapMode
+{
+    Clamp,
+    Repeat,
+}

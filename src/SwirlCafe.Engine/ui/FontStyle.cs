@@ -1,0 +1,9 @@
+namespace SwirlCafe.Engine.Ui;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

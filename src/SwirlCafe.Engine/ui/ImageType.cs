@@ -1,0 +1,8 @@
+namespace SwirlCafe.Engine.Ui;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}

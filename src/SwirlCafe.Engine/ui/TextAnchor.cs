@@ -1,0 +1,15 @@
+namespace SwirlCafe.Engine.Ui;
+
+/// <summary>Where content sits in its box: rows top to bottom, columns left to right.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}

@@ -1,0 +1,75 @@
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Pooling;
+using SwirlCafe.Engine.Scene;
+
+namespace SwirlCafe.Game.App;
+
+/// <summary>
+/// Spawns and returns pooled copies through the pool group "Prefabs"; pools are keyed by the
+/// template name alone (the last path segment), so same-named templates share one pool.
+/// </summary>
+public sealed class PrefabController : AbsSingleBase<PrefabController>
+{
+    public const string PoolName = "Prefabs";
+
+    private static readonly PoolSettings SpawnSettings = new()
+    {
+        PreloadAmount = 0,
+        LimitInstances = true,
+        CullDespawned = true,
+        CullAbove = 0,
+        CullDelay = 0f,
+        CullMaxPerPass = 200,
+        LogMessages = false,
+    };
+
+    private static readonly PoolSettings PreloadSettings = SpawnSettings with { LimitInstances = false, CullMaxPerPass = 1 };
+
+    public PrefabController()
+    {
+        pool = World.Current.Pools.GetOrCreate(PoolName);
+    }
+
+    public static PoolGroup? pool { get; private set; }
+
+    private PoolGroup Pool => pool ??= World.Current.Pools.GetOrCreate(PoolName);
+
+    public Transform? GetPrefab(string path, bool limitFIFO = false)
+    {
+        string name = PrefabNamePaths.GetName(path);
+        if (!Pool.HasPool(name))
+        {
+            var template = ResourcesManage.Load<Template>(path);
+            if (template is null)
+            {
+                Log.Error("资源加载失败，没有找到对应资源:" + path);
+                return null;
+            }
+
+            Pool.CreatePool(name, template, SpawnSettings with { LimitFifo = limitFIFO });
+        }
+
+        return Pool.Spawn(name);
+    }
+
+    public void PreloadPrefab(string path, bool limitFIFO = false)
+    {
+        string name = PrefabNamePaths.GetName(path);
+        if (Pool.HasPool(name))
+        {
+            return;
+        }
+
+        var template = ResourcesManage.Load<Template>(path);
+        if (template is null)
+        {
+            Log.Error("资源找不到！！！！");
+            return;
+        }
+
+        Pool.CreatePool(name, template, PreloadSettings with { LimitFifo = limitFIFO });
+    }
+
+    public void removePrefab(Transform transform) => Pool.Despawn(transform);
+}
