@@ -1,9 +1,12 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SwirlCafe.Desktop.Audio;
 using SwirlCafe.Desktop.Demo;
 using SwirlCafe.Desktop.Input;
+using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Desktop.Text;
+using SwirlCafe.Desktop.Ui;
 using SwirlCafe.Desktop.Window;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
@@ -31,7 +34,11 @@ public sealed class DesktopHost : IDisposable
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
     private DesktopInput? mouse;
-    private FrameDrawer? drawer;
+    private WorldInput? input;
+    private SceneRenderer? renderer;
+    private UiDrawer? ui;
+    private RaylibAudioDevice? audioDevice;
+    private RaylibAudioBackend? audio;
     private bool disposed;
 
     public DesktopHost(CommandLine options)
@@ -53,7 +60,12 @@ public sealed class DesktopHost : IDisposable
         window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
         fonts = FontLibrary.ForSystem();
         fonts.UploadAll();
-        drawer = new FrameDrawer(fonts);
+        world.Ui.FontMeasure = new RaylibFontMeasure(fonts);
+        renderer = new SceneRenderer();
+        ui = new UiDrawer(fonts, renderer);
+        audioDevice = RaylibAudioDevice.Open();
+        audio = new RaylibAudioBackend(audioDevice);
+        world.Audio.SetBackend(audio);
         UpdateScreenSize();
 
         if (options.ScreenshotDirectory is not null)
@@ -62,7 +74,7 @@ public sealed class DesktopHost : IDisposable
             world.ScreenCapture.IsAvailable = true;
         }
 
-        var input = new WorldInput(world);
+        input = new WorldInput(world);
         mouse = new DesktopInput(input);
         if (options.Autoplay is not null)
         {
@@ -72,10 +84,10 @@ public sealed class DesktopHost : IDisposable
                 return 2;
             }
 
-            autoplay = new AutoplayRunner(script, world, input, drawer.Locator);
+            autoplay = new AutoplayRunner(script, world, input, SceneObjectLocator.Instance);
         }
 
-        DemoScenes.Register(world, drawer);
+        DemoScenes.Register(world);
         string scene = options.Demo ?? "cafe";
         if (!DemoScenes.Load(world, scene))
         {
@@ -110,7 +122,10 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
-        drawer?.Dispose();
+        audio?.Dispose();
+        audioDevice?.Dispose();
+        ui = null;
+        renderer?.Dispose();
         fonts?.Dispose();
         window?.Close();
         foreach (var s in signals)
@@ -136,6 +151,7 @@ public sealed class DesktopHost : IDisposable
             NotifyWindowChanges(w);
             UpdateScreenSize();
 
+            input!.BeginFrame();
             if (autoplay is null)
             {
                 mouse!.Poll(window.PlayArea, RenderScaleX(), RenderScaleY());
@@ -147,9 +163,10 @@ public sealed class DesktopHost : IDisposable
 
             w.Tick();
 
+            renderer!.Prepare(w);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(DesktopWindow.Backdrop);
-            drawer!.Draw(w, window.PlayArea);
+            renderer!.Draw(w, window.PlayArea, Raylib.GetRenderHeight(), ui);
             screenshots?.SavePending(w.ScreenCapture);
             Raylib.EndDrawing();
 

@@ -1,22 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
 using SwirlCafe.Desktop.Window;
-using SwirlCafe.Engine.Hosting;
 
 namespace SwirlCafe.Desktop.Input;
 
 /// <summary>
-/// Reads the mouse (the single touch) and the back key each frame and passes them on through the
-/// same <see cref="IPlayerInput"/> that scripted play uses. Points are play-area pixels, origin
+/// Reads the mouse (the single touch) and the keyboard each frame and passes them on through the
+/// same <see cref="WorldInput"/> that scripted play uses. Points are play-area pixels, origin
 /// bottom left; a press that starts outside the play area is ignored, a drag may leave it.
 /// </summary>
 public sealed class DesktopInput
 {
-    private readonly IPlayerInput sink;
+    private readonly WorldInput sink;
     private bool down;
     private Vector2 last;
 
-    public DesktopInput(IPlayerInput sink)
+    public DesktopInput(WorldInput sink)
     {
         this.sink = sink;
     }
@@ -32,20 +31,35 @@ public sealed class DesktopInput
             last = point;
             sink.PointerDown(point);
         }
-        else if (down && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else if (down && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             down = false;
             sink.PointerUp(point);
         }
-        else if (down && point != last)
+        else if (point != last)
         {
             last = point;
             sink.PointerMove(point);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        foreach (var (key, engineKey) in KeyMap.Pairs)
         {
-            sink.Back();
+            if (Raylib.IsKeyPressed(key))
+            {
+                sink.KeyDown(engineKey);
+            }
+            else if (Raylib.IsKeyReleased(key))
+            {
+                sink.KeyUp(engineKey);
+            }
+        }
+
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+            {
+                sink.Character((char)c);
+            }
         }
     }
 }

@@ -3,8 +3,8 @@ namespace SwirlCafe.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the shaders the renderer always has.</summary>
 public static class BuiltInShaders
 {
-    public const string LitName = "Default/Lit";
-    public const string UnlitName = "Default/Unlit";
+    public const string LitName = Engine.Rendering.Shader.StandardName;
+    public const string UnlitName = "Unlit";
 
     /// <summary>Vertex stage shared by the built-in shaders: world position, normal, colour and uv out.</summary>
     public const string StandardVertex =

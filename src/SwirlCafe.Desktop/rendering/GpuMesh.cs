@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
+using Mesh = Raylib_cs.Mesh;
 
 namespace SwirlCafe.Desktop.Rendering;
 
@@ -68,13 +69,17 @@ public sealed unsafe class GpuMesh : IDisposable
             return false;
         }
 
+        bool sameTriangles = uploaded && indices == IndexCount;
         for (int i = 0; i < indices; i++)
         {
-            if ((uint)triangles[i] >= (uint)vertices)
+            int index = triangles[i];
+            if ((uint)index >= (uint)vertices)
             {
-                Warn(name, "triangle index " + triangles[i] + " is outside its " + vertices + " vertices");
+                Warn(name, "triangle index " + index + " is outside its " + vertices + " vertices");
                 return false;
             }
+
+            sameTriangles = sameTriangles && mesh.Indices[i] == index;
         }
 
         bool create = !uploaded || vertices > VertexCapacity || indices > IndexCapacity;
@@ -91,7 +96,7 @@ public sealed unsafe class GpuMesh : IDisposable
             Allocate(vertexCapacity, indexCapacity);
         }
 
-        Fill(positions, normals, uvs, colors, triangles[..indices]);
+        Fill(positions, normals, uvs, colors, triangles[..indices], writeIndices: create || !sameTriangles);
         VertexCount = vertices;
         IndexCount = indices;
         mesh.TriangleCount = indices / 3;
@@ -109,9 +114,15 @@ public sealed unsafe class GpuMesh : IDisposable
             device.UpdateMeshBuffer(mesh, TexCoordBuffer, new ReadOnlySpan<byte>(mesh.TexCoords, vertices * 8));
             device.UpdateMeshBuffer(mesh, NormalBuffer, new ReadOnlySpan<byte>(mesh.Normals, vertices * 12));
             device.UpdateMeshBuffer(mesh, ColorBuffer, new ReadOnlySpan<byte>(mesh.Colors, vertices * 4));
-            device.UpdateMeshBuffer(mesh, IndexBuffer, new ReadOnlySpan<byte>(mesh.Indices, indices * 2));
+            // Reshaped strands keep their triangles: send the indices only when they changed.
+            if (!sameTriangles)
+            {
+                device.UpdateMeshBuffer(mesh, IndexBuffer, new ReadOnlySpan<byte>(mesh.Indices, indices * 2));
+                stats.MeshBytesUploaded += (long)indices * 2;
+            }
+
             stats.MeshUpdates++;
-            stats.MeshBytesUploaded += (long)vertices * 36 + (long)indices * 2;
+            stats.MeshBytesUploaded += (long)vertices * 36;
         }
 
         return true;
@@ -145,7 +156,8 @@ public sealed unsafe class GpuMesh : IDisposable
         ReadOnlySpan<Vector3> normals,
         ReadOnlySpan<Vector2> uvs,
         ReadOnlySpan<Color32> colors,
-        ReadOnlySpan<int> triangles)
+        ReadOnlySpan<int> triangles,
+        bool writeIndices)
     {
         int n = positions.Length;
         positions.CopyTo(new Span<Vector3>(mesh.Vertices, n));
@@ -164,6 +176,11 @@ public sealed unsafe class GpuMesh : IDisposable
         int haveColors = Math.Min(colors.Length, n);
         colors[..haveColors].CopyTo(colorOut);
         colorOut[haveColors..].Fill(new Color32(255, 255, 255, 255));
+
+        if (!writeIndices)
+        {
+            return;
+        }
 
         var indexOut = new Span<ushort>(mesh.Indices, triangles.Length);
         for (int i = 0; i < triangles.Length; i++)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SwirlCafe.Engine.Rendering;
+using Mesh = Raylib_cs.Mesh;
 
 namespace SwirlCafe.Desktop.Rendering;
 

@@ -1,10 +1,12 @@
 using Raylib_cs;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Rendering;
 
 namespace SwirlCafe.Desktop.Rendering;
 
 /// <summary>
-/// Shaders by name, compiled from GLSL 330 source the first time they are drawn with. A shader
+/// Shaders by name, compiled from GLSL 330 source the first time they are drawn with: the
+/// built-in ones, those registered here, and those the game registered in <see cref="ShaderSources"/>. A shader
 /// that fails to compile is reported once and drawn as the default lit shader. Uniform
 /// locations are looked up once per shader and name.
 /// </summary>
@@ -44,6 +46,11 @@ public sealed class ShaderLibrary : IDisposable
         if (compiled.TryGetValue(name, out var shader))
         {
             return shader;
+        }
+
+        if (!sources.ContainsKey(name) && ShaderSources.TryGet(name, out string? vertex, out string fragment))
+        {
+            sources[name] = (vertex ?? BuiltInShaders.StandardVertex, fragment);
         }
 
         if (!sources.TryGetValue(name, out var source) || failed.Contains(name))

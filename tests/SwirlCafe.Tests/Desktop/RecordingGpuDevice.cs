@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Rendering;
+using Mesh = Raylib_cs.Mesh;
 
 namespace SwirlCafe.Tests.Desktop;
 

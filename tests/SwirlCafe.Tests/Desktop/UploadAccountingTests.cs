@@ -46,11 +46,15 @@ public class UploadAccountingTests
         Assert.True(mesh.Set(positions, [], [], [], triangles, "strip"));
         Assert.Equal((1, 0, 100, triangles.Length), (stats.MeshesCreated, stats.MeshUpdates, mesh.VertexCapacity, mesh.IndexCapacity));
 
-        // Same lengths, new shape: in place, only the used bytes.
+        // Same lengths, new shape: in place, only the used bytes; unchanged triangles stay put.
         positions[3] = new Vector3(9, 9, 9);
         Assert.True(mesh.Set(positions, [], [], [], triangles, "strip"));
         Assert.Equal((1, 1), (stats.MeshesCreated, stats.MeshUpdates));
         Assert.Contains((0, 100 * 12), device.MeshBufferUpdates);
+        Assert.DoesNotContain(device.MeshBufferUpdates, u => u.Buffer == 6);
+
+        (triangles[0], triangles[1]) = (triangles[1], triangles[0]);
+        Assert.True(mesh.Set(positions, [], [], [], triangles, "strip"));
         Assert.Contains((6, triangles.Length * 2), device.MeshBufferUpdates);
 
         // Outgrowing: re-created with double the room, then a shrink stays in place.
@@ -60,7 +64,7 @@ public class UploadAccountingTests
         Assert.Equal(1, device.MeshDeletes);
         var (smaller, smallerTriangles) = Strip(60);
         Assert.True(mesh.Set(smaller, [], [], [], smallerTriangles, "strip"));
-        Assert.Equal((2, 2, 200, 60), (stats.MeshesCreated, stats.MeshUpdates, mesh.VertexCapacity, mesh.VertexCount));
+        Assert.Equal((2, 3, 200, 60), (stats.MeshesCreated, stats.MeshUpdates, mesh.VertexCapacity, mesh.VertexCount));
         Assert.Equal(smallerTriangles.Length / 3, mesh.Native.TriangleCount);
     }
 

@@ -48,4 +48,37 @@ public class DesktopWindowTests
             Directory.Delete(dir, true);
         }
     }
+
+    [SkippableFact]
+    public void TheLeftHandedWorldIsDrawnWithXRightYUpAndZAway()
+    {
+        string? why = DesktopRun.WhyNotRunnable();
+        Skip.If(why is not null, "Window test skipped: " + why);
+
+        string dir = Path.Combine(Path.GetTempPath(), "swirl-axes-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // The scene asks for its own screenshot a few frames in.
+            var (code, log) = DesktopRun.Run(
+                TimeSpan.FromSeconds(120),
+                "--demo", "orientation", "--frames", "12", "--screenshot", dir, "--data-dir", dir, "--window", "540x960");
+            Assert.True(code == 0, "exit code " + code + "\n" + log);
+            var picture = PngPicture.Load(Path.Combine(dir, "orientation.png"));
+            int cx = picture.Width / 2;
+            int cy = picture.Height / 2;
+
+            // A red cube at +X right of centre, a green one at +Y above (screen y grows down),
+            // and the white cube at the origin in front of the big yellow one at +Z.
+            Assert.True(PngPicture.Near(picture.At(cx, cy), (255, 255, 255)), "centre is " + picture.At(cx, cy));
+            Assert.True(PngPicture.Near(picture.At(cx + 210, cy), (255, 0, 0)), "right is " + picture.At(cx + 210, cy));
+            Assert.True(PngPicture.Near(picture.At(cx, cy - 210), (0, 255, 0)), "above is " + picture.At(cx, cy - 210));
+            Assert.True(PngPicture.Near(picture.At(cx - 100, cy + 100), (255, 230, 26), 8), "around is " + picture.At(cx - 100, cy + 100));
+            Assert.False(PngPicture.Near(picture.At(cx - 210, cy), (255, 0, 0)), "nothing red on the left");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
