@@ -92,6 +92,9 @@ public sealed class World
 
     public int ScreenHeight { get; set; } = 1920;
 
+    /// <summary>Frames per second the game asks the host to draw at; 0 or less leaves it to the host.</summary>
+    public int TargetFrameRate { get; set; }
+
     /// <summary>Fixed steps run in the last frame.</summary>
     public int LastFrameFixedSteps { get; private set; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.App;
 
@@ -46,6 +47,25 @@ public sealed class InstantiateController : AbsSingleBase<InstantiateController>
         }
 
         return go;
+    }
+
+    /// <summary>A view from the pool, placed where <see cref="UIViewController"/> says views of that path go.</summary>
+    public T? InstantiateGameView<T>(string path, bool limitFIFO = false)
+        where T : GameUIView
+    {
+        var go = InstantiateGameObject(path, UIViewController.GetUIParameterByNamePath(path), limitFIFO);
+        if (go is null)
+        {
+            return null;
+        }
+
+        var view = go.GetComponent<T>();
+        if (view is null)
+        {
+            Log.Error("InstantiateGameView:" + path + " has no " + typeof(T).Name);
+        }
+
+        return view;
     }
 
     /// <summary>Whether a rectangle fills its parent (anchors from (0, 0) to (1, 1)) or sits centred.</summary>

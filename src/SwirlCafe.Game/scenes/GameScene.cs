@@ -1,0 +1,81 @@
+using System.Numerics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Ui;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Screens;
+
+namespace SwirlCafe.Game.Scenes;
+
+/// <summary>
+/// The long-lived scene: progress, start-up, cameras, the UI container, the effect container,
+/// the scene root and the loading overlay. All of it survives the later scene loads.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = ApplicationScene.GameSceneName;
+    public const int GameplayLayer = 8;
+
+    public static void Build(World world)
+    {
+        var root = new SceneObject(world, Name) { SurvivesSceneLoads = true };
+        var init = Child(world, root, "GameInitialization").AddComponent<GameInitialization>();
+        init.coroutine = Child(world, root, "GameCoroutine").AddComponent<GameCoroutine>();
+        Child(world, root, "BackKeyController").AddComponent<BackKeyController>();
+        init.sceneRoot = Child(world, root, "SceneRoot");
+        init.effectContainer = Child(world, root, "EffectContainer");
+        init.sceneLight = Child(world, init.sceneRoot, "SceneLight");
+        init.sceneLight.AddComponent<Light>().Intensity = 1f;
+        init.sceneLight.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+
+        init.sceneCamera = Child(world, root, "SceneCamera").AddComponent<Camera>();
+        init.sceneCamera.CullingMask = (1 << GameplayLayer) | (1 << SceneObject.DefaultLayer);
+        init.sceneCamera.BackgroundColor = new Color(0.98f, 0.9f, 0.86f);
+        init.sceneCamera.FieldOfView = ClientApp.mainScene_SceneCameraFieldOfView_normal;
+        init.sceneCamera.Transform.LocalPosition = ClientApp.MainSceneCameraPosition;
+        world.Input.SceneCamera = init.sceneCamera;
+
+        init.mainCamera = Child(world, root, "MainCamera").AddComponent<Camera>();
+        world.Ui.ConfigureUiCamera(init.mainCamera);
+
+        var ui = Child(world, root, "UIContainer");
+        ui.AddComponent<Canvas>();
+        Stretch(ui.AddComponent<RectTransform>());
+        init.uiContainer = ui;
+
+        init.loadingPage = BuildLoadingOverlay(world, root);
+
+        // Progress last, so its start runs after everything it publishes exists.
+        Child(world, root, "ClientApp").AddComponent<ClientApp>();
+    }
+
+    private static LoadingPage BuildLoadingOverlay(World world, SceneObject root)
+    {
+        var canvasObject = Child(world, root, "LoadingCanvas");
+        canvasObject.AddComponent<Canvas>().SortOrder = 100;
+        Stretch(canvasObject.AddComponent<RectTransform>());
+
+        var overlay = Child(world, canvasObject, "LoadingPage");
+        Stretch(overlay.AddComponent<RectTransform>());
+        var page = overlay.AddComponent<LoadingPage>();
+        page.maskImage = overlay.AddComponent<Image>();
+        page.maskImage.Color = new Color(0f, 0f, 0f, 1f);
+        overlay.SetActive(false);
+        return page;
+    }
+
+    private static SceneObject Child(World world, SceneObject parent, string name)
+    {
+        var child = new SceneObject(world, name);
+        child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        return child;
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,7 @@
+namespace SwirlCafe.Game.Ui;
+
+public enum GameViewState
+{
+    OPEN = 0,
+    CLOSE = 1,
+}
