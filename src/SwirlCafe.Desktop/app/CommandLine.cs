@@ -13,6 +13,7 @@ public sealed class CommandLine
 
           --help                 show this list and exit
           --demo [NAME]          run a demo scene: cafe (the default), orientation, stress
+          --game                 run the game's own scenes (its art is still being made)
           --autoplay SCRIPT      play a named script of timed presses (e.g. demo)
           --screenshot DIR       save PNG screenshots to DIR (F12, and when the game asks)
           --frames N             exit after N frames
@@ -25,6 +26,9 @@ public sealed class CommandLine
 
     /// <summary>Demo scene name, or null to run the game's own first scene.</summary>
     public string? Demo { get; private set; }
+
+    /// <summary>Run the game's own first scene instead of a demo.</summary>
+    public bool Game { get; private set; }
 
     public string? Autoplay { get; private set; }
 
@@ -66,6 +70,9 @@ public sealed class CommandLine
                     break;
                 case "--demo":
                     line.Demo = Value() ?? "cafe";
+                    break;
+                case "--game":
+                    line.Game = true;
                     break;
                 case "--autoplay":
                     line.Autoplay = Value();
@@ -120,6 +127,12 @@ public sealed class CommandLine
                     error = "Unknown option '" + arg + "'.";
                     return null;
             }
+        }
+
+        if (line.Game && line.Demo is not null)
+        {
+            error = "--game and --demo cannot be used together.";
+            return null;
         }
 
         return line;

@@ -12,6 +12,7 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
+using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Desktop.App;
 
@@ -88,8 +89,12 @@ public sealed class DesktopHost : IDisposable
         }
 
         DemoScenes.Register(world);
-        string scene = options.Demo ?? "cafe";
-        if (!DemoScenes.Load(world, scene))
+        if (options.Game)
+        {
+            GameScenes.RegisterAll(world);
+            world.Scenes.LoadSceneNow(GameScenes.Launch);
+        }
+        else if (!DemoScenes.Load(world, options.Demo ?? "cafe"))
         {
             return 2;
         }

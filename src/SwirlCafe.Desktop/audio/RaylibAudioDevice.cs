@@ -22,9 +22,35 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
 
     public static RaylibAudioDevice Open()
     {
+        if (!SoundHardwareLikely())
+        {
+            return new RaylibAudioDevice(false);
+        }
+
         Raylib.InitAudioDevice();
         // Without a device the engine's audio system says so once, when a sound is first asked for.
         return new RaylibAudioDevice(Raylib.IsAudioDeviceReady());
+    }
+
+    /// <summary>
+    /// On Linux, a machine with no sound card and no sound server (a build server, a virtual
+    /// display) would only make the audio library print a page of errors: skip opening it.
+    /// </summary>
+    private static bool SoundHardwareLikely()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            return true;
+        }
+
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     /// <summary>A sound from mono or interleaved samples in -1 … 1; null without a device.</summary>

@@ -85,6 +85,7 @@ public class WindowLayoutTests
     [InlineData("--autoplay")]
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--fly")]
+    [InlineData("--game", "--demo")]
     public void CommandLineMistakesAreExplained(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string error));
