@@ -210,6 +210,12 @@ public sealed class DesktopHost : IDisposable
 
     private void UpdateScreenSize()
     {
+        // A minimised window reports no size; keep the last one so layouts stay as they were.
+        if (Raylib.IsWindowMinimized() || Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
+        {
+            return;
+        }
+
         var area = window!.PlayArea;
         world!.ScreenWidth = area.Width;
         world.ScreenHeight = area.Height;

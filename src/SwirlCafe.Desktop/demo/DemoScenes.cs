@@ -58,7 +58,9 @@ public static class DemoScenes
             new(0f, 0f), new(0.85f, 0f), new(0.95f, 0.08f), new(1.25f, 2.3f), new(1.32f, 2.42f),
             new(1.22f, 2.42f), new(1.15f, 2.3f), new(0.86f, 0.16f), new(0f, 0.16f),
         ];
-        var cup = Solid(world, "Cup", DemoMeshes.Lathe("Cup", profile, 48), new Vector3(0f, 0f, 0f), new Material(standard) { Color = new Color(0.62f, 0.8f, 0.95f) });
+        var cupMesh = DemoMeshes.Lathe("Cup", profile, 48);
+        var cupMaterial = new Material(standard) { Color = new Color(0.62f, 0.8f, 0.95f) };
+        var cup = Solid(world, "Cup", cupMesh, new Vector3(0f, 0f, 0f), cupMaterial);
         cup.AddComponent<Spinner>().DegreesPerSecond = 35f;
 
         var swirl = Solid(world, "Swirl", CreamSwirl(), Vector3.Zero, new Material(standard) { Color = new Color(1f, 0.78f, 0.84f) });
@@ -76,10 +78,10 @@ public static class DemoScenes
             load.AddComponent<StressLoad>().Setup(tubes, board);
         }
 
-        BuildCafeUi(world, hearts);
+        BuildCafeUi(world, hearts, cupMesh, cupMaterial);
     }
 
-    private static void BuildCafeUi(World world, ParticleSystem hearts)
+    private static void BuildCafeUi(World world, ParticleSystem hearts, Mesh cupMesh, Material cupMaterial)
     {
         var uiCamera = new SceneObject(world, "UI Camera").AddComponent<Camera>();
         world.Ui.ConfigureUiCamera(uiCamera);
@@ -100,6 +102,17 @@ public static class DemoScenes
         fill.FillOrigin = 2;
         fill.Color = new Color(0.93f, 0.42f, 0.55f);
         fill.SceneObject.AddComponent<FillPulse>();
+
+        // A small cup drawn on the canvas itself, the way a finish panel shows its desserts.
+        var badge = Node(canvas, "CupBadge", new Vector2(0f, 1f), new Vector2(170f, -470f), new Vector2(200f, 200f));
+        var mini = new SceneObject(world, "MiniCup") { Layer = UiSystem.UiLayer };
+        mini.Transform.SetParent(badge.Transform, false);
+        mini.Transform.LocalPosition = new Vector3(0f, -60f, 0f);
+        mini.Transform.LocalScale = new Vector3(55f, 55f, 55f);
+        mini.Transform.LocalEulerAngles = new Vector3(-25f, 0f, 0f);
+        mini.AddComponent<MeshFilter>().SharedMesh = cupMesh;
+        mini.AddComponent<MeshRenderer>().SharedMaterial = cupMaterial;
+        mini.AddComponent<Spinner>().DegreesPerSecond = -60f;
 
         var barBack = Node(canvas, "BarBack", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(720f, 40f)).AddComponent<Image>();
         barBack.Color = new Color(1f, 1f, 1f, 0.7f);

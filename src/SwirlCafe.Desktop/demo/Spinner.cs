@@ -3,7 +3,7 @@ using SwirlCafe.Engine.Scene;
 
 namespace SwirlCafe.Desktop.Demo;
 
-/// <summary>Turns its object about the world's Y axis at a steady rate.</summary>
+/// <summary>Turns its object about its own Y axis at a steady rate.</summary>
 public sealed class Spinner : Component
 {
     public float DegreesPerSecond { get; set; } = 30f;
@@ -11,6 +11,6 @@ public sealed class Spinner : Component
     protected override void Update()
     {
         float radians = DegreesPerSecond * SceneObject.World.Time.DeltaTime * MathF.PI / 180f;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians) * Transform.Rotation;
+        Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians);
     }
 }
