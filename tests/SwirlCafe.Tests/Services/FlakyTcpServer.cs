@@ -16,14 +16,13 @@ internal sealed class FlakyTcpServer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
     private readonly Random random;
-    private readonly Task accepting;
 
     public FlakyTcpServer(int seed)
     {
         random = new Random(seed);
         listener.Start();
         Url = "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/track.do";
-        accepting = AcceptLoop();
+        _ = AcceptLoop();
     }
 
     public string Url { get; }
@@ -36,16 +35,9 @@ internal sealed class FlakyTcpServer : IDisposable
 
     public void Dispose()
     {
+        // Stopping the listener ends the accept loop; connections still open end with their sockets.
         stop.Cancel();
         listener.Stop();
-        try
-        {
-            accepting.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException)
-        {
-            // Stopping the listener ends the loop with an exception; that is the point.
-        }
     }
 
     private async Task AcceptLoop()
