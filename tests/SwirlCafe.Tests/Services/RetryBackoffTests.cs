@@ -2,10 +2,11 @@ using System.Net;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Game.Services;
 using SwirlCafe.Tests.Engine.Net;
+using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Services;
 
-public class RetryBackoffTests
+public class RetryBackoffTests(ITestOutputHelper output)
 {
     /// <summary>A server that answers each request with the next status of a script (the last one repeats).</summary>
     private sealed class Script
@@ -84,6 +85,7 @@ public class RetryBackoffTests
         Assert.Equal(50, VKBrokenNetworkLog.Count);
 
         int failed = rig.Received.Count;
+        output.WriteLine(failed + " requests reached the failing server in 10 minutes, at " + string.Join(", ", rig.Poster.Posts.Select(p => p.Time.ToString("0.0"))) + " s");
         script.Statuses = [200];
         rig.RunFor(340, dt: 0.25);
 
