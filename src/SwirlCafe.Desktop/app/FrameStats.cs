@@ -7,6 +7,8 @@ public sealed class FrameStats
     private readonly List<float> frameSeconds = new(1 << 14);
     private double firstMeasuredAt = -1;
     private double lastAt;
+    private long allocatedAtWarmUp;
+    private long allocatedAtLast;
 
     public int Frames { get; private set; }
 
@@ -21,6 +23,7 @@ public sealed class FrameStats
         if (firstMeasuredAt < 0)
         {
             firstMeasuredAt = realSeconds;
+            allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
         }
         else if (frameSeconds.Count < frameSeconds.Capacity)
         {
@@ -28,6 +31,7 @@ public sealed class FrameStats
         }
 
         lastAt = realSeconds;
+        allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public string Summary()
@@ -43,7 +47,8 @@ public sealed class FrameStats
         double fps = frameSeconds.Count / Math.Max(1e-6, seconds);
         float median = sorted[sorted.Count / 2];
         float p95 = sorted[(int)(sorted.Count * 0.95)];
+        double bytesPerFrame = (allocatedAtLast - allocatedAtWarmUp) / (double)frameSeconds.Count;
         return FormattableString.Invariant(
-            $"Drew {Frames} frames: {fps:F1} fps after warm-up, median frame {median * 1000:F2} ms, 95th percentile {p95 * 1000:F2} ms.");
+            $"Drew {Frames} frames: {fps:F1} fps after warm-up, median frame {median * 1000:F2} ms, 95th percentile {p95 * 1000:F2} ms, {bytesPerFrame:F0} bytes allocated per frame.");
     }
 }

@@ -18,6 +18,9 @@ public interface IGpuDevice
 
     void DeleteTexture(Raylib_cs.Texture2D texture);
 
+    /// <summary>How the texture is sampled: smooth or nearest texel, clamped or repeating.</summary>
+    void SetSampling(Raylib_cs.Texture2D texture, TextureFilterMode filter, TextureWrapMode wrap);
+
     /// <summary>Uploads a mesh whose native arrays are filled, as dynamic buffers that can be updated later.</summary>
     void UploadMesh(ref Mesh mesh);
 

@@ -23,10 +23,7 @@ public sealed unsafe class RaylibGpuDevice : IGpuDevice
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 
@@ -34,6 +31,12 @@ public sealed unsafe class RaylibGpuDevice : IGpuDevice
         Raylib.UpdateTextureRec(texture, new Rectangle(0, rowStart, texture.Width, rowCount), rows);
 
     public void DeleteTexture(Raylib_cs.Texture2D texture) => Raylib.UnloadTexture(texture);
+
+    public void SetSampling(Raylib_cs.Texture2D texture, TextureFilterMode filter, TextureWrapMode wrap)
+    {
+        Raylib.SetTextureFilter(texture, filter == TextureFilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
 
     public void UploadMesh(ref Mesh mesh) => Raylib.UploadMesh(ref mesh, true);
 

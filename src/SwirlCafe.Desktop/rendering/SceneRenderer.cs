@@ -22,7 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private const int GlCullBack = 1;
 
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
-    private static readonly Comparison<DrawItem> ByQueueThenFarFirst = CompareItems;
+    private static readonly Comparison<DrawItem> DrawOrder = CompareItems;
 
     private readonly List<Component> components = new(1024);
     private readonly List<Camera> cameras = new(8);
@@ -277,7 +277,7 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        items.Sort(ByQueueThenFarFirst);
+        items.Sort(DrawOrder);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         foreach (var item in items)
@@ -398,6 +398,8 @@ public sealed class SceneRenderer : IDisposable
     // GL counts rows from the bottom of the framebuffer.
     private int GlY() => renderHeight - (area.Y + area.Height);
 
+    // Opaque: by queue, then nearest first so hidden pixels fail the depth test before shading.
+    // Transparent: after all opaque, by queue, sorting order, then farthest first to blend right.
     private static int CompareItems(DrawItem a, DrawItem b)
     {
         if (a.Transparent != b.Transparent)
@@ -417,7 +419,7 @@ public sealed class SceneRenderer : IDisposable
             return byOrder != 0 ? byOrder : b.Distance.CompareTo(a.Distance);
         }
 
-        return 0;
+        return a.Distance.CompareTo(b.Distance);
     }
 
     private readonly record struct DrawItem(MeshRenderer Renderer, int Queue, bool Transparent, float Distance, int SortingOrder);

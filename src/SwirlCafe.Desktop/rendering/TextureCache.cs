@@ -33,6 +33,7 @@ public sealed class TextureCache : IDisposable
             var gpu = device.CreateTexture(texture.Width, texture.Height, texture.Pixels);
             entry = new Entry(gpu);
             entries.Add(texture, entry);
+            Resample(texture, entry);
             stats.TexturesCreated++;
             stats.TextureRowsUploaded += texture.Height;
             stats.TextureBytesUploaded += (long)texture.Width * texture.Height * 4;
@@ -49,8 +50,20 @@ public sealed class TextureCache : IDisposable
             texture.ClearDirty();
         }
 
+        if (entry.Filter != texture.FilterMode || entry.Wrap != texture.WrapMode)
+        {
+            Resample(texture, entry);
+        }
+
         entry.LastUsedFrame = frame;
         return entry.Gpu;
+    }
+
+    private void Resample(Engine.Rendering.Texture2D texture, Entry entry)
+    {
+        device.SetSampling(entry.Gpu, texture.FilterMode, texture.WrapMode);
+        entry.Filter = texture.FilterMode;
+        entry.Wrap = texture.WrapMode;
     }
 
     /// <summary>Call once per drawn frame; frees copies no one drew for a while.</summary>
@@ -99,5 +112,9 @@ public sealed class TextureCache : IDisposable
         public Raylib_cs.Texture2D Gpu { get; }
 
         public long LastUsedFrame { get; set; }
+
+        public TextureFilterMode Filter { get; set; }
+
+        public TextureWrapMode Wrap { get; set; }
     }
 }

@@ -36,6 +36,10 @@ internal sealed unsafe class RecordingGpuDevice : IGpuDevice
 
     public void DeleteTexture(Raylib_cs.Texture2D texture) => TextureCopies.Remove(texture.Id);
 
+    public void SetSampling(Raylib_cs.Texture2D texture, TextureFilterMode filter, TextureWrapMode wrap)
+    {
+    }
+
     public void UploadMesh(ref Mesh mesh)
     {
         mesh.VaoId = nextId++;

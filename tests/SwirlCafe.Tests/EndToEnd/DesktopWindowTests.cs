@@ -59,12 +59,14 @@ public class DesktopWindowTests
         Directory.CreateDirectory(dir);
         try
         {
-            // The scene asks for its own screenshot a few frames in.
+            // The window opens at the size it remembered; the scene asks for its own screenshot.
+            File.WriteAllText(Path.Combine(dir, "window.json"), "{ \"Width\": 540, \"Height\": 960, \"X\": 20, \"Y\": 0 }");
             var (code, log) = DesktopRun.Run(
                 TimeSpan.FromSeconds(120),
-                "--demo", "orientation", "--frames", "12", "--screenshot", dir, "--data-dir", dir, "--window", "540x960");
+                "--demo", "orientation", "--frames", "12", "--screenshot", dir, "--data-dir", dir);
             Assert.True(code == 0, "exit code " + code + "\n" + log);
             var picture = PngPicture.Load(Path.Combine(dir, "orientation.png"));
+            Assert.Equal((540, 960), (picture.Width, picture.Height));
             int cx = picture.Width / 2;
             int cy = picture.Height / 2;
 
