@@ -23,6 +23,15 @@ public static class Program
 
         Log.AddSink(new ConsoleLogSink());
         using var host = new DesktopHost(line);
-        return host.Run();
+        try
+        {
+            return host.Run();
+        }
+        catch (Exception e)
+        {
+            // Leaving through here still disposes the host: settings saved, store flushed and closed.
+            Log.Error("The game stopped on an error: " + e);
+            return 1;
+        }
     }
 }
