@@ -1,5 +1,5 @@
-using SwirlCafe.Engine.Ui;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Ui;
 
 namespace SwirlCafe.Desktop.Demo;
 

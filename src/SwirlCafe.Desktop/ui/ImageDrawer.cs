@@ -75,20 +75,20 @@ public sealed class ImageDrawer
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                float w = rect.Width * fill;
-                var part = image.FillOrigin == 1 ? new Engine.Ui.Rect(rect.XMax - w, rect.Y, w, rect.Height) : new Engine.Ui.Rect(rect.X, rect.Y, w, rect.Height);
-                Quad(part, SubUv(rect, part, uv), matrix, tint);
-                break;
-            }
+                {
+                    float w = rect.Width * fill;
+                    var part = image.FillOrigin == 1 ? new Engine.Ui.Rect(rect.XMax - w, rect.Y, w, rect.Height) : new Engine.Ui.Rect(rect.X, rect.Y, w, rect.Height);
+                    Quad(part, SubUv(rect, part, uv), matrix, tint);
+                    break;
+                }
 
             case FillMethod.Vertical:
-            {
-                float h = rect.Height * fill;
-                var part = image.FillOrigin == 1 ? new Engine.Ui.Rect(rect.X, rect.YMax - h, rect.Width, h) : new Engine.Ui.Rect(rect.X, rect.Y, rect.Width, h);
-                Quad(part, SubUv(rect, part, uv), matrix, tint);
-                break;
-            }
+                {
+                    float h = rect.Height * fill;
+                    var part = image.FillOrigin == 1 ? new Engine.Ui.Rect(rect.X, rect.YMax - h, rect.Width, h) : new Engine.Ui.Rect(rect.X, rect.Y, rect.Width, h);
+                    Quad(part, SubUv(rect, part, uv), matrix, tint);
+                    break;
+                }
 
             default:
                 Radial(image, rect, uv, matrix, tint, fill);
@@ -108,23 +108,23 @@ public sealed class ImageDrawer
         switch (image.FillMethod)
         {
             case FillMethod.Radial90:
-            {
-                // Corners in origin order: bottom left, bottom right, top right, top left.
-                centre = origin switch { 0 => rect.Min, 1 => new Vector2(rect.XMax, rect.YMin), 2 => rect.Max, _ => new Vector2(rect.XMin, rect.YMax) };
-                float inward = MathF.Atan2(rect.Center.Y - centre.Y, rect.Center.X - centre.X);
-                start = inward - clockwise * MathF.PI / 4f;
-                sweep = clockwise * MathF.PI / 2f;
-                break;
-            }
+                {
+                    // Corners in origin order: bottom left, bottom right, top right, top left.
+                    centre = origin switch { 0 => rect.Min, 1 => new Vector2(rect.XMax, rect.YMin), 2 => rect.Max, _ => new Vector2(rect.XMin, rect.YMax) };
+                    float inward = MathF.Atan2(rect.Center.Y - centre.Y, rect.Center.X - centre.X);
+                    start = inward - clockwise * MathF.PI / 4f;
+                    sweep = clockwise * MathF.PI / 2f;
+                    break;
+                }
 
             case FillMethod.Radial180:
-            {
-                centre = rect.Center + new Vector2(MathF.Cos(direction) * rect.Width, MathF.Sin(direction) * rect.Height) * 0.5f;
-                float inward = direction + MathF.PI;
-                start = inward - clockwise * MathF.PI / 2f;
-                sweep = clockwise * MathF.PI;
-                break;
-            }
+                {
+                    centre = rect.Center + new Vector2(MathF.Cos(direction) * rect.Width, MathF.Sin(direction) * rect.Height) * 0.5f;
+                    float inward = direction + MathF.PI;
+                    start = inward - clockwise * MathF.PI / 2f;
+                    sweep = clockwise * MathF.PI;
+                    break;
+                }
 
             default:
                 centre = rect.Center;
