@@ -195,16 +195,13 @@ public abstract partial class RopeRendererBase
     private void WriteFirstStrandRings(int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
     {
         int e = edgeCount;
+        int columns = e + 1;
         var section = shapeLookup;
         int sn = section.Length;
         bool offset = strandCount > 1;
-        var verts = vertices;
-        var norms = normals;
-        var tex = uvs;
-        var cols = columnU;
+        var cols = columnU.AsSpan(0, columns);
         var lo = min.AsVector128Unsafe();
         var hi = max.AsVector128Unsafe();
-        int vi = 0;
         for (int k = 0; k < n; k++)
         {
             float r = ringRadii[k];
@@ -216,16 +213,19 @@ public abstract partial class RopeRendererBase
             }
 
             float v = uvOffset.Y + (uvTile.Y * (n * (k / (float)(n - 1))));
-            for (int j = 0; j <= e; j++)
+            int ring = k * columns;
+            var ringVerts = vertices.AsSpan(ring, columns);
+            var ringNormals = normals.AsSpan(ring, columns);
+            var ringUvs = uvs.AsSpan(ring, columns);
+            for (int j = 0; j < ringVerts.Length; j++)
             {
                 var normal = Vector3.TransformNormal(section[j < sn ? j : j % sn], m);
                 var p = c + (normal * r);
-                verts[vi] = p;
-                norms[vi] = normal;
-                tex[vi] = new Vector2(cols[j], v);
+                ringVerts[j] = p;
+                ringNormals[j] = normal;
+                ringUvs[j] = new Vector2(cols[j], v);
                 lo = Vector128.MinNative(lo, p.AsVector128Unsafe());
                 hi = Vector128.MaxNative(hi, p.AsVector128Unsafe());
-                vi++;
             }
         }
 
@@ -236,23 +236,21 @@ public abstract partial class RopeRendererBase
     /// <summary>Rings of a later strand, from the normals already written for strand 0.</summary>
     private void WriteOffsetRings(int first, int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
     {
-        int e = edgeCount;
-        var verts = vertices;
-        var norms = normals;
+        int columns = edgeCount + 1;
         var lo = min.AsVector128Unsafe();
         var hi = max.AsVector128Unsafe();
-        int vi = first;
         for (int k = 0; k < n; k++)
         {
             float r = ringRadii[k];
             var c = positionBuffer[k] + (Vector3.TransformNormal(dir, frameBuffer[k]) * (r * strandOffset));
-            for (int j = 0; j <= e; j++)
+            var ringVerts = vertices.AsSpan(first + (k * columns), columns);
+            var ringNormals = normals.AsSpan(first + (k * columns), columns);
+            for (int j = 0; j < ringVerts.Length; j++)
             {
-                var p = c + (norms[vi] * r);
-                verts[vi] = p;
+                var p = c + (ringNormals[j] * r);
+                ringVerts[j] = p;
                 lo = Vector128.MinNative(lo, p.AsVector128Unsafe());
                 hi = Vector128.MaxNative(hi, p.AsVector128Unsafe());
-                vi++;
             }
         }
 
