@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SwirlCafe.Game.Geometry;
 
@@ -52,6 +53,7 @@ public abstract partial class RopeRendererBase
     /// point to point (and twisted by <see cref="twistAngle"/> per point), so the section turns
     /// smoothly instead of flipping where the path bends.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void UpdateRotations()
     {
         int n = pointCount;

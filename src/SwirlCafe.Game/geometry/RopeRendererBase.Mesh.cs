@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using SwirlCafe.Engine.Rendering;
 
@@ -192,6 +193,7 @@ public abstract partial class RopeRendererBase
     }
 
     /// <summary>Rings of strand 0: vertex = centre + rotation × (section point × radius), normal = rotation × section point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteFirstStrandRings(int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
     {
         int e = edgeCount;
@@ -234,6 +236,7 @@ public abstract partial class RopeRendererBase
     }
 
     /// <summary>Rings of a later strand, from the normals already written for strand 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteOffsetRings(int first, int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
     {
         int columns = edgeCount + 1;
@@ -260,6 +263,7 @@ public abstract partial class RopeRendererBase
 
     private static Vector3 Forward(in Matrix4x4 frame) => new(frame.M31, frame.M32, frame.M33);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteIndices(int first, int capStart, int n, int ti)
     {
         int e = edgeCount;
@@ -297,6 +301,7 @@ public abstract partial class RopeRendererBase
     }
 
     /// <summary>buffer[to + i] = buffer[from + i] + delta for i &lt; count; the two ranges do not overlap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyWithOffset(int[] buffer, int from, int to, int count, int delta)
     {
         var source = buffer.AsSpan(from, count);

@@ -27,6 +27,7 @@ public class RopeFrameBudgetTests
         var moving = rope.Transform.GetChild(75);
         host.Step();
         Assert.Equal(3 * ((13 * 150) + 24), rope.mesh!.VertexCount);
+        string size = $"{rope.mesh.VertexCount} vertices, {rope.mesh.IndexCount} indices";
 
         // Points moving, count unchanged: the usual frame of an animated rope.
         var (steadyMicros, steadyBytes) = Measure(() =>
@@ -45,11 +46,24 @@ public class RopeFrameBudgetTests
             rope.Rebuild();
         });
 
-        output.WriteLine($"rope of 150 points, 12-point section, 3 strands ({rope.mesh.VertexCount} vertices, {rope.mesh.IndexCount} indices), {Build} build:");
+        output.WriteLine($"rope of 150 points, 12-point section, 3 strands ({size}), {Build} build:");
         output.WriteLine($"  points moving: {steadyMicros:F1} us per rebuild, {steadyBytes / (double)Rebuilds:F2} bytes allocated per rebuild");
         output.WriteLine($"  point count changing: {growingMicros:F1} us per rebuild, {growingBytes / (double)Rebuilds:F2} bytes allocated per rebuild");
         Assert.Equal(0, steadyBytes);
         Assert.Equal(0, growingBytes);
+
+        // The same through the frame loop: a point bobbing every frame, the rope rebuilding in Update.
+        spare.Transform.SetParent(rope.Transform, false);
+        host.RunFrames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            moving.LocalPosition += new Vector3(0f, (frame & 1) == 0 ? 0.01f : -0.01f, 0f);
+            host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(150, rope.positions.Length);
     }
 
     private static string Build =>
