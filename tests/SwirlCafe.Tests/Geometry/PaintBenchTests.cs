@@ -28,7 +28,7 @@ public sealed class PaintBenchTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        ApplicationPaths.DataPath = null!;
+        ApplicationPaths.DataPath = null;
         Directory.Delete(folder, true);
     }
 
