@@ -187,8 +187,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (IsAvailable && music.Remove(source, out var stream))
         {
-            Raylib.StopMusicStream(stream);
-            Raylib.UnloadMusicStream(stream);
+            device.UnloadMusic(stream);
         }
     }
 

@@ -9,7 +9,8 @@ namespace SwirlCafe.Desktop.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IDisposable
 {
-    private readonly List<IntPtr> musicBytes = new();
+    // The file bytes each open music stream reads from, freed when the stream is unloaded.
+    private readonly Dictionary<IntPtr, IntPtr> musicBytes = new();
     private bool open;
 
     private RaylibAudioDevice(bool ready)
@@ -95,10 +96,33 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
 
         byte* copy = Raylib.New<byte>((uint)file.Length);
         file.CopyTo(new Span<byte>(copy, file.Length));
-        musicBytes.Add((IntPtr)copy);
         using var type = fileType.ToUtf8Buffer();
         var music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), copy, file.Length);
-        return Raylib.IsMusicValid(music) ? music : null;
+        if (!Raylib.IsMusicValid(music))
+        {
+            Raylib.UnloadMusicStream(music);
+            Raylib.MemFree(copy);
+            return null;
+        }
+
+        musicBytes[(IntPtr)music.Stream.Buffer] = (IntPtr)copy;
+        return music;
+    }
+
+    /// <summary>Stops and frees a stream from <see cref="LoadMusic"/> and the bytes it read from.</summary>
+    public void UnloadMusic(Music music)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        Raylib.StopMusicStream(music);
+        Raylib.UnloadMusicStream(music);
+        if (musicBytes.Remove((IntPtr)music.Stream.Buffer, out var bytes))
+        {
+            Raylib.MemFree((void*)bytes);
+        }
     }
 
     public void Play(Sound sound, float volume, float pitch)
@@ -134,7 +158,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
             Raylib.CloseAudioDevice();
         }
 
-        foreach (var bytes in musicBytes)
+        foreach (var bytes in musicBytes.Values)
         {
             Raylib.MemFree((void*)bytes);
         }
