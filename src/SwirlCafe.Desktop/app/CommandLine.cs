@@ -12,23 +12,23 @@ public sealed class CommandLine
         Usage: SwirlCafe [options]
 
           --help                 show this list and exit
-          --demo [NAME]          run a demo scene: cafe (the default), orientation, stress
-          --game                 run the game's own scenes (its art is still being made)
+          --demo [NAME]          run a demo scene instead of the game: cafe (the default), orientation, stress
           --autoplay SCRIPT      play a named script of timed presses (e.g. demo)
           --screenshot DIR       save PNG screenshots to DIR (F12, and when the game asks)
           --frames N             exit after N frames
           --data-dir DIR         keep the saved game and window settings in DIR
           --window WIDTHxHEIGHT  open the window at this size (not remembered)
           --uncapped             draw as fast as possible (no vsync, no 60 fps cap), to measure
+          --no-ads               never show the house ads between levels
+          --debug-page           show the testers' debug button on the main page
+          --bench paint          open the drink-painting bench
         """;
 
     public bool ShowHelp { get; private set; }
 
-    /// <summary>Demo scene name, or null to run the game's own first scene.</summary>
+    /// <summary>Demo scene name, or null to run the game.</summary>
     public string? Demo { get; private set; }
 
-    /// <summary>Run the game's own first scene instead of a demo.</summary>
-    public bool Game { get; private set; }
 
     public string? Autoplay { get; private set; }
 
@@ -44,6 +44,13 @@ public sealed class CommandLine
     public int WindowHeight { get; private set; }
 
     public bool Uncapped { get; private set; }
+
+    public bool NoAds { get; private set; }
+
+    public bool DebugPage { get; private set; }
+
+    /// <summary>A bench scene to open instead of the game ("paint").</summary>
+    public string? Bench { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -70,9 +77,6 @@ public sealed class CommandLine
                     break;
                 case "--demo":
                     line.Demo = Value() ?? "cafe";
-                    break;
-                case "--game":
-                    line.Game = true;
                     break;
                 case "--autoplay":
                     line.Autoplay = Value();
@@ -123,15 +127,30 @@ public sealed class CommandLine
                 case "--uncapped":
                     line.Uncapped = true;
                     break;
+                case "--no-ads":
+                    line.NoAds = true;
+                    break;
+                case "--debug-page":
+                    line.DebugPage = true;
+                    break;
+                case "--bench":
+                    line.Bench = Value();
+                    if (line.Bench != "paint")
+                    {
+                        error = "--bench needs a bench name: paint.";
+                        return null;
+                    }
+
+                    break;
                 default:
                     error = "Unknown option '" + arg + "'.";
                     return null;
             }
         }
 
-        if (line.Game && line.Demo is not null)
+        if (line.Bench is not null && line.Demo is not null)
         {
-            error = "--game and --demo cannot be used together.";
+            error = "--bench and --demo cannot be used together.";
             return null;
         }
 

@@ -12,7 +12,7 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Geometry;
 
 namespace SwirlCafe.Desktop.App;
 
@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private UiDrawer? ui;
     private RaylibAudioDevice? audioDevice;
     private RaylibAudioBackend? audio;
+    private DesktopGame? game;
     private bool disposed;
 
     public DesktopHost(CommandLine options)
@@ -89,14 +90,21 @@ public sealed class DesktopHost : IDisposable
         }
 
         DemoScenes.Register(world);
-        if (options.Game)
+        if (options.Bench == "paint")
         {
-            GameScenes.RegisterAll(world);
-            world.Scenes.LoadSceneNow(GameScenes.Launch);
+            PaintBenchScene.Register(world);
+            world.Scenes.LoadSceneNow(PaintBenchScene.SceneName);
         }
-        else if (!DemoScenes.Load(world, options.Demo ?? "cafe"))
+        else if (options.Demo is not null)
         {
-            return 2;
+            if (!DemoScenes.Load(world, options.Demo))
+            {
+                return 2;
+            }
+        }
+        else
+        {
+            game = DesktopGame.Start(world, options, dataDirectory);
         }
 
         return Loop();
@@ -167,6 +175,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             w.Tick();
+            game?.Update();
 
             renderer!.Prepare(w);
             Raylib.BeginDrawing();

@@ -85,7 +85,8 @@ public class WindowLayoutTests
     [InlineData("--autoplay")]
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--fly")]
-    [InlineData("--game", "--demo")]
+    [InlineData("--bench", "paint", "--demo")]
+    [InlineData("--bench", "nothing")]
     public void CommandLineMistakesAreExplained(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string error));
