@@ -48,12 +48,22 @@ public static class Nozzles
         var tip = kit.Mesh("nozzle/starTip", () => ModelKit.Build("star_tip", b =>
             Lathe.Add(b, new[] { new Vector2(0.22f, 0f), new Vector2(0.3f, 0.05f), new Vector2(0.42f, 0.7f), new Vector2(0.55f, 0.75f), new Vector2(0.55f, 0.9f) }, 64, 60f, theta => 1f + 0.12f * MathF.Cos(theta * 6f))));
         ModelKit.Part(root, "tip", tip, kit.Material("nozzle/chrome", () => ArtMaterials.Lit("chrome", FlavourPalette.Rgb(214, 222, 232), 1.1f, 70f, 0.4f)));
-        var body = kit.Mesh("nozzle/machine", () => ModelKit.Build("softserve_body", b => RoundedBox.Add(b, new Vector3(2.2f, 1.5f, 2f), 0.45f, new Vector3(0f, 1.6f, 0.3f))));
-        ModelKit.Part(root, "body", body, kit.Material("nozzle/machineBody", () => ArtMaterials.Lit("machine_body", FlavourPalette.Rgb(255, 200, 214), 0.5f, 36f, 0.2f)));
+        var body = kit.Mesh("nozzle/machine", () => ModelKit.Build("softserve_body", b => Lathe.Add(b, new[]
+        {
+            new Vector2(0f, 0.86f), new Vector2(0.6f, 0.86f), new Vector2(0.9f, 0.98f), new Vector2(1.02f, 1.25f), new Vector2(1.02f, 1.8f),
+            new Vector2(0.92f, 2.05f), new Vector2(0.55f, 2.2f), new Vector2(0f, 2.24f),
+        }, 40, 35f)));
+        ModelKit.Part(root, "body", body, kit.Material("nozzle/machineBody", () => ArtMaterials.Lit("machine_body", FlavourPalette.Rgb(255, 196, 212), 0.6f, 40f, 0.25f)));
+        var band = kit.Mesh("nozzle/machineBand", () => ModelKit.Build("softserve_band", b =>
+        {
+            Solids.Torus(b, 1.03f, 0.08f, 40, 8);
+            b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, 1.3f, 0f));
+        }));
+        ModelKit.Part(root, "band", band, kit.Material("nozzle/machineBand", () => ArtMaterials.Lit("machine_band", new SwirlCafe.Engine.Rendering.Color(1f, 0.98f, 0.96f), 0.5f, 40f)));
         var lever = kit.Mesh("nozzle/lever", () => ModelKit.Build("softserve_lever", b =>
         {
-            Sweep.Tube(b, new[] { new Vector3(0f, 1.5f, -0.7f), new Vector3(0f, 1.3f, -1.1f), new Vector3(0f, 1.45f, -1.5f) }, 0.09f, 10);
-            Solids.Sphere(b, 0.17f, 14, 8, new Vector3(0f, 1.47f, -1.55f));
+            Sweep.Tube(b, new[] { new Vector3(0f, 1.55f, -0.95f), new Vector3(0f, 1.35f, -1.3f), new Vector3(0f, 1.5f, -1.65f) }, 0.09f, 10);
+            Solids.Sphere(b, 0.17f, 14, 8, new Vector3(0f, 1.52f, -1.7f));
         }));
         ModelKit.Part(root, "lever", lever, kit.Material("nozzle/leverMat", () => ArtMaterials.Lit("lever", FlavourPalette.Rgb(120, 200, 220), 0.6f, 40f)));
         return root;

@@ -40,12 +40,6 @@ internal static class HairPainter
                     path.CubicTo(Cx - w - 4f, 222f, Cx - w - 8f, 170f, Cx - w, f.At(0.3f));
                     path.Close();
                     Draw(canvas, path, c);
-                    if (look.Hair == HairStyle.Braids)
-                    {
-                        Braid(canvas, Cx - f.CheekHalf - 4f, f.At(0.62f), c);
-                        Braid(canvas, Cx + f.CheekHalf + 4f, f.At(0.62f), c);
-                    }
-
                     break;
                 }
 
@@ -97,6 +91,16 @@ internal static class HairPainter
             case HairStyle.Spiky:
                 Draw(canvas, f.Crown(6f), c);
                 break;
+        }
+    }
+
+    /// <summary>Hair that hangs in front of the shoulders (braids).</summary>
+    public static void OverShoulders(SKCanvas canvas, FaceFrame f, CustomerLook look)
+    {
+        if (look.Hair == HairStyle.Braids)
+        {
+            Braid(canvas, Cx - f.CheekHalf - 4f, f.At(0.62f), look.HairColor);
+            Braid(canvas, Cx + f.CheekHalf + 4f, f.At(0.62f), look.HairColor);
         }
     }
 

@@ -16,8 +16,10 @@ public static class HeadPainter
         var face = new FaceFrame(look.Face);
         var outline = Pen.Darker(look.Skin, 0.32f);
 
-        Shoulders(canvas, face, look);
+        // Hair falls behind the shoulders, so the shoulders are drawn over it.
         HairPainter.Back(canvas, face, look);
+        Shoulders(canvas, face, look);
+        HairPainter.OverShoulders(canvas, face, look);
         Ears(canvas, face, look, outline);
 
         using var facePath = face.Outline();
