@@ -20,7 +20,8 @@ public static class GameArt
 {
     public static ArtKit RegisterAll(World world)
     {
-        ShaderSources.ApplyQueues();
+        GameShaderLibrary.ApplyQueues();
+        GameShaderLibrary.RegisterWithRenderer();
         var kit = new ArtKit(world);
         MaterialRegistry.Register(kit);
         CoffeeCups.Register(kit);

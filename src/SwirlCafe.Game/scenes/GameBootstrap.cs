@@ -1,4 +1,5 @@
 using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.Art;
 
 namespace SwirlCafe.Game.Scenes;
 
@@ -11,6 +12,7 @@ public static class GameBootstrap
     public static void Start(World world, string? assetFolder = null)
     {
         world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
+        GameArt.PrepareAll(GameArt.RegisterAll(world));
         GameScenes.RegisterAll(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);
     }

@@ -50,7 +50,7 @@ public class FlavourPaletteTests
         Assert.Equal(0.1f, ArtMaterials.Sauce("s", "dark_cho_mtl").GetFloat("_Cutoff"));
         var stream = ArtMaterials.Stream("w");
         Assert.True(stream.GetFloat("_xiaoshidian_pianyi") < -100f);
-        ShaderSources.ApplyQueues();
+        GameShaderLibrary.ApplyQueues();
         Assert.True(stream.IsTransparent);
         Assert.True(ArtMaterials.Glass("g", Color.White).IsTransparent);
         Assert.False(ArtMaterials.Cream("c", "caomei").IsTransparent);

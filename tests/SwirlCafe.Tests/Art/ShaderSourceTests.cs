@@ -16,26 +16,26 @@ public class ShaderSourceTests
     [Fact]
     public void Every_shader_declares_the_agreed_inputs_and_the_properties_the_game_writes()
     {
-        foreach (string name in ShaderSources.Names)
+        foreach (string name in GameShaderLibrary.Names)
         {
-            var source = ShaderSources.Get(name);
+            var source = GameShaderLibrary.Get(name);
             Assert.StartsWith("#version 330 core", source.Vertex);
             Assert.StartsWith("#version 330 core", source.Fragment);
             Assert.Contains("in vec3 vertexPosition;", source.Vertex);
             Assert.Contains("uniform mat4 mvp;", source.Vertex);
         }
 
-        Assert.Contains("uniform sampler2D _tex_color;", ShaderSources.Get(ShaderNames.Drink).Fragment);
-        Assert.Contains("uniform float _gaodu;", ShaderSources.Get(ShaderNames.Drink).Fragment);
-        Assert.Contains("uniform float _gaodu;", ShaderSources.Get(ShaderNames.DrinkSurface).Fragment);
-        Assert.Contains("uniform float _Cutoff;", ShaderSources.Get(ShaderNames.Sauce).Fragment);
-        var stream = ShaderSources.Get(ShaderNames.Stream);
+        Assert.Contains("uniform sampler2D _tex_color;", GameShaderLibrary.Get(ShaderNames.Drink).Fragment);
+        Assert.Contains("uniform float _gaodu;", GameShaderLibrary.Get(ShaderNames.Drink).Fragment);
+        Assert.Contains("uniform float _gaodu;", GameShaderLibrary.Get(ShaderNames.DrinkSurface).Fragment);
+        Assert.Contains("uniform float _Cutoff;", GameShaderLibrary.Get(ShaderNames.Sauce).Fragment);
+        var stream = GameShaderLibrary.Get(ShaderNames.Stream);
         Assert.Contains("uniform float _penzhang;", stream.Vertex);
         Assert.Contains("uniform float _xiaoshidian_pianyi;", stream.Fragment);
         Assert.Contains("uniform vec4 _Color;", stream.Fragment);
 
         // An unknown name still compiles to something drawable.
-        Assert.Equal(ShaderSources.Get(ShaderNames.Lit).Fragment, ShaderSources.Get("Nope/Unknown").Fragment);
+        Assert.Equal(GameShaderLibrary.Get(ShaderNames.Lit).Fragment, GameShaderLibrary.Get("Nope/Unknown").Fragment);
     }
 
     [Fact]
@@ -54,9 +54,9 @@ public class ShaderSourceTests
         Directory.CreateDirectory(folder);
         try
         {
-            foreach (string name in ShaderSources.Names)
+            foreach (string name in GameShaderLibrary.Names)
             {
-                var source = ShaderSources.Get(name);
+                var source = GameShaderLibrary.Get(name);
                 string stem = Path.Combine(folder, name.Replace('/', '_'));
                 Compile(validator, stem + ".vert", source.Vertex, name);
                 Compile(validator, stem + ".frag", source.Fragment, name);

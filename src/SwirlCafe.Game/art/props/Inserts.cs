@@ -21,6 +21,18 @@ public static class Inserts
         "wafer", "wafer_roll", "biscuit", "straw", "cherry", "mint_leaf", "chocolate_stick", "strawberry", "lollipop", "umbrella",
     };
 
+    /// <summary>The names the level plans write, each the same model as one of <see cref="Names"/>.</summary>
+    public static IReadOnlyDictionary<string, string> LevelNames { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["WaferStick"] = "wafer",
+        ["Biscuit"] = "biscuit",
+        ["Straw"] = "straw",
+        ["Cherry"] = "cherry",
+        ["MintLeaf"] = "mint_leaf",
+        ["ChocoStick"] = "chocolate_stick",
+        ["Strawberry"] = "strawberry",
+    };
+
     public static void Register(ArtKit kit)
     {
         foreach (string folder in new[] { PrefabNamePaths.MODEL_BASE_INSERTIN_PATH, PrefabNamePaths.MODEL_BASE_ZHIBEIDANGAO_INSERTIN_PATH })
@@ -29,6 +41,12 @@ public static class Inserts
             {
                 string n = name;
                 kit.Template(folder + n, world => Build(kit, world, n));
+            }
+
+            foreach (var (levelName, model) in LevelNames)
+            {
+                string m = model;
+                kit.Template(folder + levelName, world => Build(kit, world, m));
             }
         }
     }

@@ -7,8 +7,8 @@ namespace SwirlCafe.Game.Art.Ropes;
 /// <summary>
 /// The settings a rope template gives its rope: the section (petals, samples per petal,
 /// roundness), strands and twist, radius, radius profile and texture tiling, and which rope
-/// component to use. Until the rope components are wired into the templates, this carries
-/// their values; the names match the rope components' properties.
+/// component to use. The template carries it beside the rope it set up, so the look a flavour
+/// was given stays readable; the names match the rope components' properties.
 /// </summary>
 public sealed class RopeLook : Component
 {

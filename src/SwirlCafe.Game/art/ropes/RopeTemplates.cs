@@ -5,6 +5,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Art.Materials;
 using SwirlCafe.Game.Art.Models;
+using SwirlCafe.Game.Geometry;
 
 namespace SwirlCafe.Game.Art.Ropes;
 
@@ -59,6 +60,7 @@ public static class RopeTemplates
         var root = ModelKit.Root(world, name);
         var added = root.AddComponent<RopeLook>();
         CopyInto(look, added);
+        AddRope(root, added);
         return root;
     }
 
@@ -82,7 +84,33 @@ public static class RopeTemplates
             ModelKit.Child(root, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, y, 0f));
         }
 
+        AddRope(root, look);
         return root;
+    }
+
+    /// <summary>The rope component the look asks for, set up with the look's values.</summary>
+    private static void AddRope(SceneObject root, RopeLook look)
+    {
+        RopeRendererBase rope = look.Kind switch
+        {
+            RopeKind.ZhiBei => root.AddComponent<RopeRendererZhiBei>(),
+            RopeKind.Cake => root.AddComponent<RopeRendererCake>(),
+            _ => root.AddComponent<RopeRenderer>(),
+        };
+        rope.EdgeCount = look.Leafs;
+        rope.EdgeDetail = look.Detail;
+        rope.EdgeIndent = look.Center;
+        rope.StrandCount = look.StrandCount;
+        rope.StrandOffset = look.StrandOffset;
+        rope.StrandTwist = look.TwistAngle;
+        rope.Radius = look.Radius;
+        rope.RadiusCurve = look.RadiusCurve.Copy();
+        rope.UVTile = look.UvTile;
+        rope.UVOffset = look.UvOffset;
+        if (look.Material is not null)
+        {
+            rope.Material = look.Material;
+        }
     }
 
     private static void CopyInto(RopeLook from, RopeLook to)

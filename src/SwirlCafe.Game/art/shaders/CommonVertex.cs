@@ -42,10 +42,14 @@ internal static class CommonVertex
     /// shadow side soft, a sky/ground ambient and a Blinn-Phong highlight.
     /// </summary>
     public const string Lighting = """
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
+        uniform vec3 lightDirection;
+        uniform vec4 lightColor;
+        uniform vec4 ambientColor;
+        uniform vec3 viewPosition;
+        #define lightDir (-lightDirection)
+        #define lightRgb (lightColor.rgb)
+        #define ambient (ambientColor.rgb)
+        #define viewPos viewPosition
 
         float softDiffuse(vec3 n, vec3 l, float wrap)
         {

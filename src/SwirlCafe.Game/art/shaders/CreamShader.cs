@@ -52,11 +52,11 @@ internal static class CreamShader
             vec3 l = normalize(lightDir);
             vec3 albedo = flavourColor();
             float diffuse = softDiffuse(n, l, 0.6);
-            vec3 lit = albedo * (skyAmbient(n) + lightColor * diffuse * 0.85);
+            vec3 lit = albedo * (skyAmbient(n) + lightRgb * diffuse * 0.85);
 
             // Cream scatters a little light: the shadow side keeps some of its own colour.
             lit += albedo * albedo * 0.12;
-            lit += lightColor * _SpecStrength * highlight(n, l, v, max(_Glossiness, 8.0));
+            lit += lightRgb * _SpecStrength * highlight(n, l, v, max(_Glossiness, 8.0));
             float rim = pow(1.0 - max(dot(n, v), 0.0), 2.5);
             lit += mix(albedo, vec3(1.0), 0.5) * _RimStrength * rim;
             finalColor = vec4(lit, 1.0);

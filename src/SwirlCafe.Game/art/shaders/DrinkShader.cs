@@ -31,12 +31,12 @@ internal static class DrinkShader
             }
 
             vec3 l = normalize(lightDir);
-            vec3 lit = drink.rgb * (skyAmbient(n) * 1.1 + lightColor * softDiffuse(n, l, 0.8) * 0.6);
+            vec3 lit = drink.rgb * (skyAmbient(n) * 1.1 + lightRgb * softDiffuse(n, l, 0.8) * 0.6);
             float edge = pow(1.0 - max(dot(n, v), 0.0), 2.0);
             lit = mix(lit, lit * 0.75, edge);
             float meniscus = smoothstep(0.035, 0.0, _gaodu - h);
             lit += vec3(0.35) * meniscus;
-            lit += lightColor * 0.5 * highlight(n, l, v, 60.0);
+            lit += lightRgb * 0.5 * highlight(n, l, v, 60.0);
             finalColor = vec4(lit, 0.9 * drink.a);
         }
         """;
@@ -61,9 +61,9 @@ internal static class DrinkShader
 
             // uv (0.5, 0.5) is the middle of the disc; its rim catches a bright meniscus ring.
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
-            vec3 lit = drink.rgb * (skyAmbient(n) + lightColor * 0.55);
+            vec3 lit = drink.rgb * (skyAmbient(n) + lightRgb * 0.55);
             lit += vec3(0.3) * smoothstep(0.78, 1.0, r);
-            lit += lightColor * 0.6 * highlight(n, l, v, 90.0);
+            lit += lightRgb * 0.6 * highlight(n, l, v, 90.0);
             finalColor = vec4(lit, 0.95 * drink.a);
         }
         """;

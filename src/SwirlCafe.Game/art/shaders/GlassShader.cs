@@ -25,8 +25,8 @@ internal static class GlassShader
             vec3 l = normalize(lightDir);
             float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             float shine = _SpecStrength * highlight(n, l, v, max(_Glossiness, 16.0));
-            vec3 tint = _Color.rgb * (skyAmbient(n) + lightColor * 0.4);
-            vec3 lit = tint + lightColor * shine + vec3(0.6) * fresnel * _RimStrength;
+            vec3 tint = _Color.rgb * (skyAmbient(n) + lightRgb * 0.4);
+            vec3 lit = tint + lightRgb * shine + vec3(0.6) * fresnel * _RimStrength;
             float alpha = clamp(_Color.a + fresnel * _RimStrength * 0.6 + shine, 0.0, 1.0);
             finalColor = vec4(lit, alpha);
         }

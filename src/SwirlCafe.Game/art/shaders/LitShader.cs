@@ -26,8 +26,8 @@ internal static class LitShader
             }
 
             vec3 l = normalize(lightDir);
-            vec3 lit = albedo.rgb * (skyAmbient(n) + lightColor * softDiffuse(n, l, 0.35));
-            lit += lightColor * _SpecStrength * highlight(n, l, v, max(_Glossiness, 4.0));
+            vec3 lit = albedo.rgb * (skyAmbient(n) + lightRgb * softDiffuse(n, l, 0.35));
+            lit += lightRgb * _SpecStrength * highlight(n, l, v, max(_Glossiness, 4.0));
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             lit += albedo.rgb * _RimStrength * rim;
             lit = mix(lit, albedo.rgb, clamp(_Emission, 0.0, 1.0));

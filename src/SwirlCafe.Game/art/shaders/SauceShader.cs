@@ -31,8 +31,8 @@ internal static class SauceShader
             }
 
             vec3 l = normalize(lightDir);
-            vec3 lit = _Color.rgb * (skyAmbient(n) + lightColor * softDiffuse(n, l, 0.3));
-            lit += lightColor * _SpecStrength * highlight(n, l, v, max(_Glossiness, 8.0));
+            vec3 lit = _Color.rgb * (skyAmbient(n) + lightRgb * softDiffuse(n, l, 0.3));
+            lit += lightRgb * _SpecStrength * highlight(n, l, v, max(_Glossiness, 8.0));
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             lit += vec3(0.12) * rim;
             finalColor = vec4(lit, _Color.a);

@@ -55,8 +55,8 @@ internal static class StreamShader
             }
 
             vec3 l = normalize(lightDir);
-            vec3 lit = _Color.rgb * (skyAmbient(n) * 1.1 + lightColor * softDiffuse(n, l, 0.7) * 0.6);
-            lit += lightColor * 0.7 * highlight(n, l, v, 40.0);
+            vec3 lit = _Color.rgb * (skyAmbient(n) * 1.1 + lightRgb * softDiffuse(n, l, 0.7) * 0.6);
+            lit += lightRgb * 0.7 * highlight(n, l, v, 40.0);
             float edge = pow(1.0 - max(dot(n, v), 0.0), 2.0);
             finalColor = vec4(lit, mix(0.92, 0.6, edge) * _Color.a);
         }

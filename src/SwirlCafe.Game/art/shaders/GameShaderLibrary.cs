@@ -11,9 +11,10 @@ namespace SwirlCafe.Game.Art.Shaders;
 /// <item>Vertex attributes <c>vertexPosition</c>, <c>vertexNormal</c>, <c>vertexTexCoord</c>
 /// (and <c>vertexColor</c> for particles), raylib's default names.</item>
 /// <item>Matrices <c>mvp</c>, <c>matModel</c>, <c>matNormal</c> (inverse transpose of the model matrix).</item>
-/// <item>Lighting <c>lightDir</c> (unit vector from the surface towards the key light, world
-/// space, i.e. minus the light's forward axis), <c>lightColor</c> (colour × intensity),
-/// <c>ambient</c> and <c>viewPos</c> (camera position in world space).</item>
+/// <item>Lighting <c>lightDirection</c> (the way the key light travels, world space),
+/// <c>lightColor</c> (colour × intensity), <c>ambientColor</c> and <c>viewPosition</c> (camera
+/// position in world space); the fragment stages read them through <c>lightDir</c> (towards the
+/// light), <c>lightRgb</c>, <c>ambient</c> and <c>viewPos</c>.</item>
 /// <item>Every material property becomes the uniform of its name: colours as <c>vec4</c>,
 /// floats as <c>float</c>, vectors as <c>vec4</c>, textures as <c>sampler2D</c>. A sampler the
 /// material leaves unset is bound to a 1 × 1 white texture and an unset <c>_Color</c> is white;
@@ -23,7 +24,7 @@ namespace SwirlCafe.Game.Art.Shaders;
 /// drawn after the opaque ones, back to front, without writing depth.</item>
 /// </list>
 /// </remarks>
-public static class ShaderSources
+public static class GameShaderLibrary
 {
     private static readonly Dictionary<string, ShaderSource> Sources = Build();
 
@@ -35,6 +36,15 @@ public static class ShaderSources
         Sources.TryGetValue(name, out var source) ? source : Sources[ShaderNames.Lit] with { Name = name };
 
     public static bool Has(string name) => Sources.ContainsKey(name);
+
+    /// <summary>Hands every program to the engine's shader registry, where the renderer finds it by name.</summary>
+    public static void RegisterWithRenderer()
+    {
+        foreach (var source in Sources.Values)
+        {
+            ShaderSources.Register(source.Name, source.Vertex, source.Fragment);
+        }
+    }
 
     /// <summary>Sets the default draw queue of the shaders that blend; called once at start-up.</summary>
     public static void ApplyQueues()
