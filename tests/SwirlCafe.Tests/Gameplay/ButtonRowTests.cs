@@ -50,6 +50,47 @@ public sealed class ButtonRowTests
     }
 
     [Fact]
+    public void The_rows_take_turns_and_a_row_of_one_choice_shows_only_its_middle_button()
+    {
+        using var rig = new PlayRig();
+        rig.UseTestLevel("LevelData/CreamCoffee_type6/Test7");
+        var c = rig.Controller;
+        rig.Enter(2);
+        var creams = new[] { c.createIceCreamHandle01!, c.createIceCreamHandle02!, c.createIceCreamHandle03! };
+        var sprinkles = new[] { c.tangLiHandle01!, c.tangLiHandle02!, c.tangLiHandle03! };
+        c.ShowCreateIceCreamBtn(true);
+        rig.Host.RunSeconds(0.6);
+        Assert.All(creams, h => Assert.True(h.SceneObject.ActiveSelf));
+        Assert.All(creams, h => Assert.Equal(0.3f, h.Transform.LocalPosition.Y, 3));
+        Assert.Equal(new[] { -1.45f, 0f, 1.45f }, creams.Select(h => h.Transform.LocalPosition.X));
+
+        // Asked twice to leave, the flavours go once and the sprinkles come in once.
+        creams[1].m_kIsDown = true;
+        c.ShowCreateIceCreamBtn(false);
+        c.ShowCreateIceCreamBtn(false);
+        Assert.False(creams[1].m_kIsDown);
+        rig.Host.RunSeconds(0.55);
+        Assert.All(creams, h => Assert.False(h.SceneObject.ActiveSelf));
+        Assert.Equal(c.emitterStartPosY, c.tranIcecreamEmitterContent!.LocalPosition.Y, 3);
+        Assert.Equal(0, rig.MainPage.tranIceIconContent!.ChildCount);
+        Assert.Equal(new[] { 1, 3 }, rig.MainPage.Steps);
+        rig.Host.RunSeconds(0.55);
+        Assert.All(sprinkles, h => Assert.Equal(0.3f, h.Transform.LocalPosition.Y, 3));
+
+        c.ShowTangLiBtn(false);
+        rig.Host.RunSeconds(0.55);
+        Assert.All(sprinkles, h => Assert.False(h.SceneObject.ActiveSelf));
+
+        foreach (var h in sprinkles)
+        {
+            h.tangLiID = 404;
+        }
+
+        c.ShowTangLiBtn(true);
+        Assert.Equal("010", string.Concat(sprinkles.Select(h => h.SceneObject.ActiveSelf ? "1" : "0")));
+    }
+
+    [Fact]
     public void Held_buttons_report_presses_per_physics_step_or_per_frame_and_sprinkles_click_once()
     {
         using var host = new HeadlessHost();
