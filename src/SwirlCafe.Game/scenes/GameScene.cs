@@ -48,6 +48,9 @@ public static class GameScene
 
         // Progress last, so its start runs after everything it publishes exists.
         Child(world, root, "ClientApp").AddComponent<ClientApp>();
+
+        // After progress, so the controller's start finds the shared objects published.
+        GameplayRig.Build(world, root);
     }
 
     private static LoadingPage BuildLoadingOverlay(World world, SceneObject root)

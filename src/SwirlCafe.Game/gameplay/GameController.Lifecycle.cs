@@ -1,0 +1,355 @@
+using System.Collections;
+using System.Numerics;
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Routines;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Tweening;
+using SwirlCafe.Engine.Ui;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Services;
+
+namespace SwirlCafe.Game.Gameplay;
+
+/// <summary>
+/// Start of the controller's life, the per-level reset, starting, restarting and leaving a level,
+/// and the tutorial hand of the first level.
+/// </summary>
+public sealed partial class GameController
+{
+    private static readonly WaitForSeconds LeaveCoverWait = new(0.1f);
+
+    /// <summary>The main page; start-up sets it.</summary>
+    public IGameMainPage? mainPage;
+
+    /// <summary>Draws the button orders of every level; tests seed it.</summary>
+    public Random random = new();
+
+    // The loading routine of the level being set up, so a new start never lets an old one keep building.
+    private RoutineHandle loadRoutine;
+
+    /// <summary>Resets everything and starts loading level <paramref name="levelID"/>.</summary>
+    public void StartLevel(int levelID, LevelHandleType levelType)
+    {
+        currentLevelHandleType = levelType;
+        currentLevelID = levelID;
+        StopRoutine(loadRoutine);
+        InitGame();
+        mainPage?.SetLevel(levelID, levelType);
+        mainPage?.SetCurrentSmallLevle(1);
+        loadRoutine = StartRoutine(LoadLevel());
+    }
+
+    /// <summary>The per-level reset: empty buttons, nozzles up, counts cleared, both dessert holders emptied.</summary>
+    public void InitGame()
+    {
+        ShowNewTips(false, Vector3.Zero);
+        ResetAllHandles();
+        if (tranIcecreamEmitterContent is not null)
+        {
+            tranIcecreamEmitterContent.KillTweens();
+            tranIcecreamEmitterContent.LocalPosition = new Vector3(0f, emitterStartPosY, 0f);
+        }
+
+        if (gameObjDrinkEmitter is not null)
+        {
+            gameObjDrinkEmitter.Transform.KillTweens();
+            gameObjDrinkEmitter.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        }
+
+        if (tranTangLiContent is not null)
+        {
+            tranTangLiContent.LocalPosition = new Vector3(0f, 24f, 0f);
+        }
+
+        tranLevelShowContent?.KillTweens();
+        SceneObject.World.Tweens.KillTarget(this);
+        currentCreateIndex = 0;
+        currentSelectIceCreamID = 0;
+        currentSelectTangLiID = 0;
+        currentSelectDantongID = 0;
+        currentSelectDrinkColorID = 0;
+        tangLiInIceCreamDic.Clear();
+        tangLiForInsertInGoDic.Clear();
+        iceCreamShowColorInfo.Clear();
+        currentCreateIceCreamColorInfo.Clear();
+        drinkCupShowTextureInfo.Clear();
+        currentCreateDrinkCupTexture.Clear();
+        isCanCreateCreamInCreamCoffee = false;
+        currentIcecreamLength = 0;
+        isSameIcecream = false;
+        lastCreateTime = 0;
+        isShowNextLevelBtn = false;
+        iceCreamRowLeaving = false;
+        currentCoffeeCup = null;
+        gameObjDrinkRongHe = null;
+
+        DestroyChildrenNow(SceneConstant.EffectContainer?.Transform);
+        DestroyChildrenNow(tranTangLiContent);
+        ReturnWaterLines();
+        EmptyDessertHolder(tranAllIceCreamContent);
+        EmptyDessertHolder(tranLevelShowContent);
+    }
+
+    /// <summary>The tutorial runs on the first level only.</summary>
+    public bool IsShowNewTips() => ClientApp.CurrentLevelID == 1;
+
+    /// <summary>Shows the tutorial hand over a world position, or takes it away. A hand already shown stays where it is.</summary>
+    public void ShowNewTips(bool isShow, Vector3 position)
+    {
+        if (!isShow)
+        {
+            if (newTipsGo is not null)
+            {
+                ReturnToPool(newTipsGo);
+                newTipsGo = null;
+            }
+
+            return;
+        }
+
+        if (newTipsGo is not null)
+        {
+            return;
+        }
+
+        newTipsGo = SpawnOverScene(GameplayPaths.NewTips, position);
+    }
+
+    /// <summary>Plays the level just finished again (the finish panel's restart).</summary>
+    public void ClickReStartHandle()
+    {
+        StartLevel(currentLevelID, currentLevelHandleType);
+        ShowDanTongGo(true);
+        mainPage?.ShowGamePanel(true);
+        VarnockHelper.LevelStart(3);
+        var app = ClientApp.GetInstance();
+        if (app is not null)
+        {
+            app.CurrentLevelState = VarnockHelper.LevelState.LevelIn;
+        }
+    }
+
+    /// <summary>Leaves the level for the main page.</summary>
+    public void ClickContinueHandle() => StartRoutine(OutGameScene());
+
+    /// <summary>Leaves the level for the main page behind the loading cover.</summary>
+    public IEnumerator OutGameScene()
+    {
+        SceneConstant.LoadingPage?.Show(true);
+        yield return LeaveCoverWait;
+
+        SceneObject.World.Scenes.LoadScene(ClientApp.ShowSceneName);
+        ClientApp.GetInstance()?.PlaceCameraForMainPage();
+        InitGame();
+        mainPage?.ShowFirstPanel(true);
+        mainPage?.ShowGamePanel(false);
+        mainPage?.ShowHeadContentPanel(false);
+        if (newTipsJianTouGo is not null)
+        {
+            ReturnToPool(newTipsJianTouGo);
+            newTipsJianTouGo = null;
+        }
+
+        yield return null;
+
+        SceneConstant.LoadingPage?.Show(false);
+    }
+
+    protected override void OnAwake()
+    {
+        BindHandles();
+        ResetAllHandles();
+    }
+
+    // The pools warm once the shared scene objects are published (the application object's start).
+    protected override void OnStart()
+    {
+        var pool = PrefabController.GetInstance();
+        Warm(pool, GameplayPaths.WaterLineItem, tranAllIceCreamContent, Vector3.Zero);
+        var ui = SceneConstant.UIContainer?.Transform;
+        Warm(pool, GameplayPaths.NewTipsXiangKuang, ui, Vector3.One);
+        Warm(pool, GameplayPaths.NewTips, ui, Vector3.One);
+    }
+
+    private static void Warm(PrefabController pool, string path, Transform? parent, Vector3 scale)
+    {
+        var copy = pool.GetPrefab(path);
+        if (copy is null)
+        {
+            return;
+        }
+
+        copy.SetParent(parent, false);
+        copy.LocalPosition = Vector3.Zero;
+        copy.LocalRotation = Quaternion.Identity;
+        copy.LocalScale = scale;
+        pool.removePrefab(copy);
+    }
+
+    private static void DestroyChildrenNow(Transform? holder)
+    {
+        if (holder is null)
+        {
+            return;
+        }
+
+        while (holder.ChildCount > 0)
+        {
+            SceneObject.DestroyImmediate(holder.GetChild(0).SceneObject);
+        }
+    }
+
+    /// <summary>Returns a pooled object, or destroys it when the pool does not know it.</summary>
+    private static void ReturnToPool(SceneObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        if (PrefabController.pool?.IsSpawned(go.Transform) == true)
+        {
+            PrefabController.GetInstance().removePrefab(go.Transform);
+        }
+        else
+        {
+            SceneObject.DestroyImmediate(go);
+        }
+    }
+
+    private void BindHandles()
+    {
+        Action<int> pourPress = PourDrinksPressCallback;
+        Action<int> pourUp = PourDrinksUpCallback;
+        Action<int> createPress = CreateIceCreamCallback;
+        Action<int> createUp = CreateIceCreamUpCallback;
+        Action<int> sprinkle = SelectTangLiCallback;
+        for (int k = 0; k < 3; k++)
+        {
+            if (DanTong(k) is { } danTong)
+            {
+                danTong.danTongIndex = k;
+                danTong.ModelButtonPressCallback = pourPress;
+                danTong.ModelButtonPointerUpCallback = pourUp;
+            }
+
+            if (Cream(k) is { } cream)
+            {
+                cream.iceCreamIndex = k;
+                cream.ModelButtonPressCallback = createPress;
+                cream.ModelButtonPointerUpCallback = createUp;
+            }
+
+            if (TangLi(k) is { } tangLi)
+            {
+                tangLi.tangLiIndex = k;
+                tangLi.TangLiButtonClickCallback = sprinkle;
+            }
+        }
+    }
+
+    private void ResetAllHandles()
+    {
+        // A row still moving from the last level must not finish into this one.
+        for (int k = 0; k < 3; k++)
+        {
+            if (DanTong(k) is { } danTong)
+            {
+                danTong.Transform.KillTweens();
+                danTong.ResetHandleData();
+                danTong.ResetData();
+            }
+
+            if (Cream(k) is { } cream)
+            {
+                cream.Transform.KillTweens();
+                cream.ResetHandleData();
+                cream.ResetData();
+            }
+
+            if (TangLi(k) is { } tangLi)
+            {
+                tangLi.Transform.KillTweens();
+                tangLi.m_kIsDown = false;
+                tangLi.ResetData();
+            }
+        }
+    }
+
+    /// <summary>Empties a dessert holder at once: pooled sprinkle pieces go back to the pool, the rest is destroyed.</summary>
+    private void EmptyDessertHolder(Transform? holder)
+    {
+        if (holder is null)
+        {
+            return;
+        }
+
+        var pool = PrefabController.GetInstance();
+        while (holder.ChildCount > 0)
+        {
+            var child = holder.GetChild(0);
+            if (child.SceneObject.CompareTag(GameplayPaths.SphereItemTag) && PrefabController.pool?.IsSpawned(child) == true)
+            {
+                child.SetParent(tranTangLiContent, false);
+                pool.removePrefab(child);
+            }
+            else
+            {
+                SceneObject.DestroyImmediate(child.SceneObject);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Spawns a pooled UI piece under the UI container over the screen point of a world position.
+    /// Null when the template, the container or a camera is missing.
+    /// </summary>
+    private SceneObject? SpawnOverScene(string path, Vector3 worldPosition)
+    {
+        var container = SceneConstant.UIContainer;
+        var rect = container?.GetComponent<RectTransform>();
+        var sceneCamera = SceneConstant.SceneCamera;
+        if (rect is null || sceneCamera is null)
+        {
+            Log.Warning("No UI container or scene camera to place " + path + " on");
+            return null;
+        }
+
+        RectTransformUtility.SceneToLocalPointInRectangle(sceneCamera, worldPosition, rect, SceneConstant.MainCamera, out var local);
+        var copy = PrefabController.GetInstance().GetPrefab(path);
+        if (copy is null)
+        {
+            return null;
+        }
+
+        copy.SetParent(container!.Transform, false);
+        copy.LocalPosition = new Vector3(local.X, local.Y, 0f);
+        copy.LocalRotation = Quaternion.Identity;
+        copy.LocalScale = Vector3.One;
+        return copy.SceneObject;
+    }
+
+    private DanTongHandle? DanTong(int k) => k switch
+    {
+        0 => danTongHandle01,
+        1 => danTongHandle02,
+        2 => danTongHandle03,
+        _ => null,
+    };
+
+    private CreateIceCreamHandle? Cream(int k) => k switch
+    {
+        0 => createIceCreamHandle01,
+        1 => createIceCreamHandle02,
+        2 => createIceCreamHandle03,
+        _ => null,
+    };
+
+    private TangLiHandle? TangLi(int k) => k switch
+    {
+        0 => tangLiHandle01,
+        1 => tangLiHandle02,
+        2 => tangLiHandle03,
+        _ => null,
+    };
+}

@@ -1,0 +1,278 @@
+using System.Collections;
+using System.Numerics;
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Tweening;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
+
+namespace SwirlCafe.Game.Gameplay;
+
+/// <summary>
+/// Loading a level: the file, the nozzles and holders for its type, the three rows of shuffled
+/// choices, and the sample dessert the player copies. The sample's ropes appear one colour
+/// segment per frame, so a long sample never costs one long frame.
+/// </summary>
+public sealed partial class GameController
+{
+    public const string LevelLoadFailedLog = "关卡数据加载失败";
+
+    /// <summary>One draw of a row's order: the first entry swaps places with entry <paramref name="r"/> (0 .. 2).</summary>
+    public static void SwapFirst(int[] order, int r)
+    {
+        (order[0], order[r]) = (order[r], order[0]);
+    }
+
+    /// <summary>The loading routine of level <see cref="currentLevelID"/>, bound to this controller.</summary>
+    public IEnumerator LoadLevel()
+    {
+        string levelDataPath = LevelDataPaths.ForRow(LevelTemplate.Tem(currentLevelID));
+        saveLevel = UT_Helper.GetData(levelDataPath);
+        if (saveLevel is null)
+        {
+            Log.Error(LevelLoadFailedLog);
+            yield break;
+        }
+
+        var level = saveLevel;
+        var cupRow = TubeTemplate.Tem(level.danTongList[0]);
+        string cupFolder = GameplayPaths.CupFolder(cupRow?.resourcestype);
+        string cupPath = cupFolder.Length == 0 ? "" : cupFolder + cupRow!.resources;
+        gameObjDrinkEmitter?.Transform.KillTweens();
+        var firstNozzle = SetUpForLevelType(level);
+        string insertFolder = GameplayPaths.InsertFolder(level.levelType);
+        if (tranAllIceCreamContent is not null)
+        {
+            tranAllIceCreamContent.LocalEulerAngles = new Vector3(allIceCreamContentRotationX, 0f, 0f);
+        }
+
+        ParseTargetPath(level);
+        isGameStart = true;
+        ReplaceLightRig(level);
+
+        int[] order = { 0, 1, 2 };
+        FillDrinkRow(level, order);
+        FillCreamRow(level, order);
+        RecordSprinkleChoices(level);
+        FillSprinkleRow(level, order);
+
+        if (tranIcecreamEmitterContent is not null)
+        {
+            tranIcecreamEmitterContent.KillTweens();
+            tranIcecreamEmitterContent.LocalPosition = new Vector3(firstNozzle.X, emitterStartPosY, firstNozzle.Z);
+        }
+
+        BuildTargetCup(level, cupRow, cupPath);
+        BuildTargetFoam(level);
+
+        int type = (int)level.levelType;
+        if (type is >= 1 and <= 4 or 6 or 7)
+        {
+            iceCreamShowColorInfo.Clear();
+            var lastRope = default(SceneObject);
+            var lastMaterial = default(Material);
+            float lastRadius = 0f;
+            foreach (var segment in level.iceCreamColorInfoList)
+            {
+                lastRope = BuildTargetSegment(level, segment, ref lastMaterial, ref lastRadius) ?? lastRope;
+                yield return null;
+            }
+
+            if (level.levelType == LevelType.IceCream)
+            {
+                BuildTargetTail(lastRope, lastMaterial, lastRadius);
+            }
+        }
+
+        PlaceTargetSprinkles(level);
+        PlaceTargetDecorations(level, insertFolder);
+        PlaceTargetSauce(level);
+        mainPage?.ShowHeadContentPanel(true);
+    }
+
+    /// <summary>Nozzle heights, holder height, tilt and the sample's scale and angle for the level type; returns where the nozzle starts.</summary>
+    private Vector3 SetUpForLevelType(LevelDataInfo level)
+    {
+        switch ((int)level.levelType)
+        {
+            case 1:
+                ApplyLevelType(13f, 0f, iceCreamNozzle: true, 5f, 0.42f, 0f);
+                return PathPointAt(level, currentCreateIndex);
+            case 2:
+                ApplyLevelType(4f, 0f, iceCreamNozzle: false, 3.6f, 0.6f, -13f);
+                return PathPointAt(level, currentCreateIndex);
+            case 3:
+                ApplyLevelType(4f, -6f, iceCreamNozzle: false, 3.6f, 0.6f, 0f);
+                return KeyPointOrigin(level, currentCreateIndex);
+            case 4:
+                ApplyLevelType(4f, -6f, iceCreamNozzle: false, 3.6f, 0.4f, 0f);
+                return KeyPointOrigin(level, currentCreateIndex);
+            case 5:
+                allIceCreamContentRotationX = -6f;
+                return Vector3.Zero;
+            case 6:
+                ShowDrinkNozzleOnly();
+                ApplyLevelType(10.1f, 0f, iceCreamNozzle: true, 3.3f, 0.35f, 0f);
+                return PathPointAt(level, currentCreateIndex);
+            case 7:
+                ShowDrinkNozzleOnly();
+                ApplyLevelType(3.8f, 0f, iceCreamNozzle: false, 3.3f, 0.35f, 0f);
+                return PathPointAt(level, currentCreateIndex);
+            default:
+                return Vector3.Zero;
+        }
+    }
+
+    private void ApplyLevelType(float workY, float tilt, bool iceCreamNozzle, float holderHeight, float showScale, float showYaw)
+    {
+        emitterStartPosY = 20f;
+        emitterWorkPosY = workY;
+        allIceCreamContentRotationX = tilt;
+        UT_Helper.SetActive(gameObjIcecreamEmitter, iceCreamNozzle);
+        UT_Helper.SetActive(gameObjCreamEmitter, !iceCreamNozzle);
+        if (tranAllIceCreamContent is not null)
+        {
+            tranAllIceCreamContent.LocalPosition = new Vector3(0f, holderHeight, 0f);
+        }
+
+        if (tranLevelShowContent is not null)
+        {
+            tranLevelShowContent.LocalScale = new Vector3(showScale);
+            tranLevelShowContent.LocalEulerAngles = new Vector3(tilt, showYaw, 0f);
+        }
+    }
+
+    // Drink levels start with the drink: the cream nozzles wait out of sight, the tap is shown.
+    private void ShowDrinkNozzleOnly()
+    {
+        if (tranIcecreamEmitterContent is not null)
+        {
+            UT_Helper.SetActive(tranIcecreamEmitterContent.SceneObject, false);
+        }
+
+        UT_Helper.SetActive(gameObjDrinkEmitter, true);
+    }
+
+    private static Vector3 PathPointAt(LevelDataInfo level, int i) =>
+        (uint)i < (uint)level.allPointList.Count ? UT_Helper.ParseStringToVector3(level.allPointList[i].position) : Vector3.Zero;
+
+    private static Vector3 KeyPointOrigin(LevelDataInfo level, int i) =>
+        (uint)i < (uint)level.allKeyPointList.Count ? UT_Helper.ParseStringToVector3(level.allKeyPointList[i]) : Vector3.Zero;
+
+    private void ParseTargetPath(LevelDataInfo level)
+    {
+        currentLevelAllPointInfo.Clear();
+        foreach (var point in level.allPointList)
+        {
+            currentLevelAllPointInfo.Add(new PointInfoInGame
+            {
+                targetPos = UT_Helper.ParseStringToVector3(point.position),
+                rotate = UT_Helper.ParseStringToVector3(point.rotation),
+                materialColorID = point.materialColorID,
+            });
+        }
+    }
+
+    /// <summary>Swaps in the level's light rig. A rig that cannot be found leaves the current one lit.</summary>
+    private static void ReplaceLightRig(LevelDataInfo level)
+    {
+        var template = ResourcesManage.Load<Template>(LevelDataPaths.LightRigFolder + level.sceneLightName);
+        if (template is null)
+        {
+            Log.Error("资源加载失败，没有找到对应资源:" + LevelDataPaths.LightRigPath(level.sceneLightName));
+            return;
+        }
+
+        if (SceneConstant.SceneLight is { } old)
+        {
+            SceneObject.DestroyImmediate(old);
+        }
+
+        var rig = template.Instantiate();
+        rig.Transform.SetParent(SceneConstant.SceneRoot?.Transform, false);
+        SceneConstant.SceneLight = rig;
+    }
+
+    private void FillDrinkRow(LevelDataInfo level, int[] order)
+    {
+        SwapFirst(order, random.Next(3));
+        for (int k = 0; k < 3; k++)
+        {
+            int id = level.danTongList[order[k]];
+            var tube = TubeTemplate.Tem(id);
+            useDrinkColor[k] = tube?.GetDrinkColor() ?? Color.White;
+            useDrinkWaterColor[k] = tube?.GetDrinkWaterColor() ?? Color.White;
+            if (DanTong(k) is not { } handle)
+            {
+                continue;
+            }
+
+            handle.CreateDanTongModel(id, level.levelType, k);
+            var p = handle.Transform.LocalPosition;
+            handle.Transform.LocalPosition = new Vector3(p.X, -1f, p.Z);
+            UT_Helper.SetActive(handle.SceneObject, false);
+        }
+    }
+
+    private void FillCreamRow(LevelDataInfo level, int[] order)
+    {
+        SwapFirst(order, random.Next(3));
+        for (int k = 0; k < 3; k++)
+        {
+            int id = level.icecreamList[order[k]];
+            var row = ColorTemplate.Tem(id);
+            useMaterial[k] = row is null ? null : GameplayPaths.LoadMaterial(GameplayPaths.MaterialFolder(row.resourcestype) + row.resources);
+            useRopeRender[k] = row is null ? null : LoadTemplate(GameplayPaths.RopeFolder + row.renderResources);
+            Cream(k)?.CreateIceCreamButton(id, level.levelType, k);
+        }
+
+        for (int k = 0; k < 3; k++)
+        {
+            if (Cream(k) is { } handle)
+            {
+                UT_Helper.SetActive(handle.SceneObject, false);
+            }
+        }
+    }
+
+    // A sprinkle offered twice keeps the placements of its first listing.
+    private void RecordSprinkleChoices(LevelDataInfo level)
+    {
+        var placements = new[] { level.tangLiInIceCreamInfo01, level.tangLiInIceCreamInfo02, level.tangLiInIceCreamInfo03 };
+        var inserts = new[] { level.InsertedIn01, level.InsertedIn02, level.InsertedIn03 };
+        for (int k = 0; k < 3; k++)
+        {
+            tangLiInIceCreamDic.TryAdd(level.tangLiList[k], placements[k]);
+        }
+
+        for (int k = 0; k < 3; k++)
+        {
+            tangLiForInsertInGoDic.TryAdd(level.tangLiList[k], inserts[k]);
+        }
+    }
+
+    private void FillSprinkleRow(LevelDataInfo level, int[] order)
+    {
+        SwapFirst(order, random.Next(3));
+        for (int k = 0; k < 3; k++)
+        {
+            if (TangLi(k) is { } handle)
+            {
+                handle.CreateTangLiModel(level.tangLiList[order[k]], level.levelType, k);
+                UT_Helper.SetActive(handle.SceneObject, false);
+            }
+        }
+    }
+
+    private static Template? LoadTemplate(string path)
+    {
+        var template = ResourcesManage.Load<Template>(path);
+        if (template is null)
+        {
+            Log.Error("资源加载失败，没有找到对应资源:" + path);
+        }
+
+        return template;
+    }
+}

@@ -1,0 +1,7 @@
+namespace SwirlCafe.Game.Gameplay;
+
+/// <summary>The component of the icon template shown under a button; it shows a sprite by name.</summary>
+public interface IIcecreamIcon
+{
+    void SetIcecreamIcon(string iconName);
+}
