@@ -22,6 +22,7 @@ public sealed class CommandLine
           --no-ads               never show the house ads between levels
           --debug-page           show the testers' debug button on the main page
           --bench paint          open the drink-painting bench
+          --gallery              page through every model and sprite of the game
         """;
 
     public bool ShowHelp { get; private set; }
@@ -48,6 +49,8 @@ public sealed class CommandLine
     public bool NoAds { get; private set; }
 
     public bool DebugPage { get; private set; }
+
+    public bool Gallery { get; private set; }
 
     /// <summary>A bench scene to open instead of the game ("paint").</summary>
     public string? Bench { get; private set; }
@@ -132,6 +135,9 @@ public sealed class CommandLine
                     break;
                 case "--debug-page":
                     line.DebugPage = true;
+                    break;
+                case "--gallery":
+                    line.Gallery = true;
                     break;
                 case "--bench":
                     line.Bench = Value();

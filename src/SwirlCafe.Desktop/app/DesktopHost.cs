@@ -12,7 +12,9 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
+using SwirlCafe.Game.Art.Gallery;
 using SwirlCafe.Game.Geometry;
+using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Desktop.App;
 
@@ -94,6 +96,12 @@ public sealed class DesktopHost : IDisposable
         {
             PaintBenchScene.Register(world);
             world.Scenes.LoadSceneNow(PaintBenchScene.SceneName);
+        }
+        else if (options.Gallery)
+        {
+            GameBootstrap.PrepareContent(world);
+            GalleryScene.Register(world);
+            world.Scenes.LoadSceneNow(GalleryScene.SceneName);
         }
         else if (options.Demo is not null)
         {

@@ -11,9 +11,15 @@ public static class GameBootstrap
 
     public static void Start(World world, string? assetFolder = null)
     {
-        world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
-        GameArt.PrepareAll(GameArt.RegisterAll(world));
+        PrepareContent(world, assetFolder);
         GameScenes.RegisterAll(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);
+    }
+
+    /// <summary>Level files, models, materials, sprites and sounds, ready before any scene loads.</summary>
+    public static void PrepareContent(World world, string? assetFolder = null)
+    {
+        world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
+        GameArt.PrepareAll(GameArt.RegisterAll(world));
     }
 }
