@@ -24,7 +24,11 @@ internal static class GameFinishPanelTemplate
         var root = ui.Screen("GameFinishPanel");
         var panel = root.SceneObject.AddComponent<GameFinishPanel>();
         var t = root.Transform;
-        ui.Dimmer(t);
+
+        // A full results screen: the game panel behind (and its customer) stays out of sight.
+        ui.StretchImage(t, "Background", Cream, null, raycast: true);
+        ui.Image(t, "TopGlow", Top, new Vector2(0f, -300f), new Vector2(1400f, 900f), White.WithAlpha(0.8f), ScreenShapes.Glow);
+        ui.Image(t, "BottomGlow", Bottom, new Vector2(0f, 120f), new Vector2(1400f, 600f), CreamDeep.WithAlpha(0.7f), ScreenShapes.Glow);
 
         BuildHead(ui, t, panel);
         BuildStars(ui, t, panel);

@@ -16,9 +16,9 @@ internal static class IceCreamCollectTemplate
         var root = ui.Screen("IceCreamCollect");
         var view = root.SceneObject.AddComponent<IceCreamCollect>();
         var t = root.Transform;
-        ui.Dimmer(t);
+        ui.Backdrop(t, Night);
 
-        var shine = ui.Image(t, "ShanGuangBg", Center, new Vector2(0f, 90f), new Vector2(1000f, 1000f), Gold.WithAlpha(0.5f), ScreenShapes.Shine);
+        var shine = ui.Image(t, "ShanGuangBg", Center, new Vector2(0f, 90f), new Vector2(1000f, 1000f), Gold.WithAlpha(0.75f), ScreenShapes.Shine);
         view.tranShanGuangBg = shine.Transform;
         ui.Image(t, "Glow", Center, new Vector2(0f, 90f), new Vector2(760f, 760f), White.WithAlpha(0.55f), ScreenShapes.Glow);
         view.tranIcecreamContent = ui.Node(t, "IcecreamContent", Center, new Vector2(0f, 90f), IcecreamIconTemplate.TileSize).Transform;

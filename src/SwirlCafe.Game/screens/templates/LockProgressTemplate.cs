@@ -17,7 +17,7 @@ internal static class LockProgressTemplate
         var root = ui.Screen("IceCreamLockProgress");
         var view = root.SceneObject.AddComponent<IceCreamLockProgress>();
         var t = root.Transform;
-        ui.Dimmer(t);
+        ui.Backdrop(t, Night);
 
         var card = ui.Box(t, "Card", Center, new Vector2(0f, 40f), new Vector2(900f, 1160f), 80f, Card, CardShadow, 16f);
         var k = card.Transform;

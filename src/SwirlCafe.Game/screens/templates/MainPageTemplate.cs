@@ -34,17 +34,17 @@ internal static partial class MainPageTemplate
         var t = first.Transform;
 
         // A soft cream wash at the top and bottom keeps the logo and buttons readable over the café.
-        ui.Image(t, "TopWash", Top, new Vector2(0f, -330f), new Vector2(1300f, 760f), Cream.WithAlpha(0.55f), ScreenShapes.Glow);
+        ui.Image(t, "TopWash", Top, new Vector2(0f, -400f), new Vector2(1300f, 760f), Cream.WithAlpha(0.55f), ScreenShapes.Glow);
         ui.Image(t, "BottomWash", Bottom, new Vector2(0f, 300f), new Vector2(1300f, 560f), Cream.WithAlpha(0.5f), ScreenShapes.Glow);
 
-        var logo = ui.Box(t, "Logo", Top, new Vector2(0f, -360f), new Vector2(840f, 300f), 90f, Berry, BerryDeep, 16f);
+        var logo = ui.Box(t, "Logo", Top, new Vector2(0f, -430f), new Vector2(820f, 300f), 90f, Berry, BerryDeep, 16f);
         var lt = logo.Transform;
         ui.Label(lt, "Title", Center, new Vector2(0f, 34f), new Vector2(800f, 150f), "Swirl Café", 124, White);
         ui.Label(lt, "Subtitle", Center, new Vector2(0f, -82f), new Vector2(760f, 60f), "DESSERTS & DRINKS", 42, new Color(1f, 0.9f, 0.93f));
-        ui.Image(lt, "HeartLeft", TopLeft, new Vector2(70f, -18f), new Vector2(90f, 84f), Gold, ScreenShapes.Heart);
+        ui.Image(lt, "HeartLeft", TopLeft, new Vector2(86f, -6f), new Vector2(96f, 90f), Gold, ScreenShapes.Heart);
         ui.Image(lt, "HeartRight", BottomRight, new Vector2(-64f, 28f), new Vector2(64f, 60f), White.WithAlpha(0.85f), ScreenShapes.Heart);
 
-        page.tapToStart = ui.PillButton(t, "TapToStart", Bottom, new Vector2(0f, 330f), new Vector2(660f, 180f), Mint, MintDeep, "TAP TO START", 66, ScreenShapes.Play);
+        page.tapToStart = ui.PillButton(t, "TapToStart", Bottom, new Vector2(0f, 330f), new Vector2(680f, 180f), Mint, MintDeep, "TAP TO START", 60, ScreenShapes.Play);
 
         page.tuJian_ZhongLeiBtn = ui.RoundButton(t, "TuJianBtn", TopLeft, new Vector2(115f, -115f), 156f, Peach, PeachDeep, ScreenShapes.Book);
         ui.Label(page.tuJian_ZhongLeiBtn.Transform, "Caption", Bottom, new Vector2(0f, -34f), new Vector2(220f, 50f), "BOOK", 34, Cocoa);

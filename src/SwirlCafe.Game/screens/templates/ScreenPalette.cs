@@ -26,6 +26,9 @@ internal static class ScreenPalette
     public static readonly Color SlotGrey = Rgb(232, 218, 210);
     public static readonly Color White = Rgb(255, 255, 255);
     public static readonly Color Dim = new(0.16f, 0.08f, 0.10f, 0.62f);
+
+    /// <summary>The deep plum behind the celebration screens, where the gold shine shows best.</summary>
+    public static readonly Color Night = Rgb(72, 48, 84);
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);

@@ -34,7 +34,24 @@ internal static class ScreenShapes
 
     private static readonly Lazy<Sprite> HeartSprite = new(() => Make("ScreenHeart", 128, 128, HeartShape, 1f, 0.85f));
 
-    private static readonly Lazy<Sprite> ShineSprite = new(() => Make("ScreenShine", 512, 512, Rays));
+    private static readonly Lazy<Sprite> ShineSprite = new(() =>
+    {
+        // The rays' own edges, faded toward the rim so the shine melts into what lies behind it.
+        var texture = ShapePainter.Paint("ScreenShine", 512, 512, Rays);
+        var pixels = texture.Pixels;
+        for (int y = 0; y < 512; y++)
+        {
+            for (int x = 0; x < 512; x++)
+            {
+                float r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(256f)) / 256f;
+                float fade = Math.Clamp(1f - r, 0f, 1f);
+                var px = pixels[y * 512 + x];
+                pixels[y * 512 + x] = px with { A = (byte)(px.A * fade) };
+            }
+        }
+
+        return new Sprite("ScreenShine", texture);
+    });
 
     private static readonly Lazy<Sprite> GlowSprite = new(() =>
     {
@@ -146,14 +163,24 @@ internal static class ScreenShapes
     private static float RestartShape(Vector2 p)
     {
         var c = new Vector2(64f);
+        const float radius = 34f;
         var d = p - c;
-        float angle = MathF.Atan2(d.Y, d.X);
+        float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
 
-        // An open ring (a gap at the upper right) with an arrow head at the gap.
-        float ring = ShapePainter.Ring(p, c, 36f, 9f);
-        float gap = angle > 0.15f && angle < 1.1f ? 40f : -1f;
-        Vector2[] head = { new(92f, 96f), new(104f, 66f), new(74f, 70f) };
+        // A ring open at the upper right, with an arrow head at the top end pointing into the gap.
+        float ring = ShapePainter.Ring(p, c, radius, 9f);
+        float gap = angle > -15f && angle < 55f ? 40f : -1f;
+        var baseDir = Direction(62f);
+        var tip = c + Direction(20f) * radius;
+        var baseCentre = c + baseDir * radius;
+        Vector2[] head = { baseCentre + baseDir * 22f, tip, baseCentre - baseDir * 22f };
         return MathF.Min(MathF.Max(ring, gap), ShapePainter.Polygon(p, head) - 2f);
+    }
+
+    private static Vector2 Direction(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(r), MathF.Sin(r));
     }
 
     private static float BookShape(Vector2 p)

@@ -144,16 +144,21 @@ internal sealed class UiBuild
         RoundFill(Stretch(rect.Transform, "Shadow", 0f, 0f, 12f, -12f), r, shadow);
         var faceRect = Stretch(rect.Transform, "Face");
         RoundFill(faceRect, r, face);
-        RoundFill(Stretch(rect.Transform, "Shine", r * 0.6f, r * 0.6f, 10f, size.Y * 0.55f), r * 0.25f, new Color(1f, 1f, 1f, 0.28f));
-        float textOffset = 0f;
+        float shineHeight = size.Y * 0.26f;
+        RoundFill(Stretch(rect.Transform, "Shine", r * 0.7f, r * 0.7f, 12f, size.Y - 12f - shineHeight), shineHeight * 0.5f, new Color(1f, 1f, 1f, 0.22f));
+        float labelLeft = r * 0.5f;
         if (icon is not null)
         {
-            float side = size.Y * 0.6f;
-            Image(rect.Transform, "Icon", Left, new Vector2(r + side * 0.35f, 2f), new Vector2(side, side), ScreenPalette.White, icon);
-            textOffset = side * 0.45f;
+            float side = size.Y * 0.55f;
+            float iconX = r * 0.9f + side * 0.5f;
+            Image(rect.Transform, "Icon", Left, new Vector2(iconX, 2f), new Vector2(side, side), ScreenPalette.White, icon);
+            labelLeft = iconX + side * 0.5f + 10f;
         }
 
-        Label(rect.Transform, "Label", Center, new Vector2(textOffset, 4f), new Vector2(size.X - 40f, size.Y), label, fontSize, ScreenPalette.White);
+        // The label is centred in the room left of the icon's right edge.
+        float labelRight = size.X - r * 0.5f;
+        var at = new Vector2((labelLeft + labelRight) * 0.5f - size.X * 0.5f, 4f);
+        Label(rect.Transform, "Label", Center, at, new Vector2(labelRight - labelLeft, size.Y), label, fontSize, ScreenPalette.White);
         return MakeButton(rect);
     }
 
@@ -181,6 +186,13 @@ internal sealed class UiBuild
 
     /// <summary>A full-screen dimmer that also stops presses reaching what lies below.</summary>
     public Image Dimmer(Transform parent) => StretchImage(parent, "Dimmer", ScreenPalette.Dim, null, raycast: true);
+
+    /// <summary>An opaque backdrop with a soft light in the middle, for the celebration screens.</summary>
+    public void Backdrop(Transform parent, Color colour)
+    {
+        StretchImage(parent, "Backdrop", colour, null, raycast: true);
+        Image(parent, "BackdropGlow", Center, new Vector2(0f, 120f), new Vector2(1500f, 1500f), new Color(1f, 0.85f, 0.95f, 0.22f), ScreenShapes.Glow);
+    }
 
     public static Button MakeButton(RectTransform rect)
     {
