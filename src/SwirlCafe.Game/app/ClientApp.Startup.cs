@@ -73,9 +73,6 @@ public sealed partial class ClientApp
         LoadTuJianUnLockData();
         var container = SceneConstant.UIContainer;
         var mainPage = ResourcesManage.LoadPrefab<MainPage>(PrefabNamePaths.UI_MAINPANEL, container?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
-        if (LevelFlow.Current is { } flow)
-        {
-            flow.mainPage = mainPage;
-        }
+        LevelFlow.HandOver(mainPage);
     }
 }

@@ -44,6 +44,19 @@ public class MainPageTests
     }
 
     [Fact]
+    public void The_main_page_reaches_a_controller_that_arrives_after_start_up()
+    {
+        using var host = new SwirlCafe.Engine.Hosting.HeadlessHost();
+        LevelFlow.Current = null;
+        var page = new SceneObject(host.World, "MainPage").AddComponent<MainPage>();
+        LevelFlow.HandOver(page);
+        var flow = new FakeLevelFlow();
+        LevelFlow.Current = flow;
+        Assert.Same(page, flow.mainPage);
+        LevelFlow.Current = null;
+    }
+
+    [Fact]
     public void Tap_to_start_enters_the_level_and_takes_no_second_tap_until_the_title_returns()
     {
         using var rig = new ScreenRig();
