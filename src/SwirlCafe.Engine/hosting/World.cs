@@ -82,6 +82,9 @@ public sealed class World
 
     public AudioSystem Audio { get; }
 
+    /// <summary>Screenshot requests the host saves after drawing a frame.</summary>
+    public ScreenCapture ScreenCapture { get; } = new();
+
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Size of the play area in pixels; the host keeps it current.</summary>

@@ -14,6 +14,7 @@ public sealed class ComponentLifecycle
     private readonly List<Component> pendingStart = new(64);
     private readonly List<Component> startWork = new(64);
     private readonly List<Component> deferredAwake = new(64);
+    private readonly List<Component> awakeWork = new(64);
     private int deferDepth;
     private bool hasRemovals;
 
@@ -38,16 +39,20 @@ public sealed class ComponentLifecycle
             return;
         }
 
-        for (int i = 0; i < deferredAwake.Count; i++)
+        // A component waking here may build another template, which opens and closes its own
+        // scope; take the list out first so nothing is woken twice.
+        awakeWork.AddRange(deferredAwake);
+        deferredAwake.Clear();
+        for (int i = 0; i < awakeWork.Count; i++)
         {
-            var c = deferredAwake[i];
-            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            var c = awakeWork[i];
+            if (!c.IsDestroyed && !c.HasAwoken && c.SceneObject.ActiveInHierarchy)
             {
                 Wake(c);
             }
         }
 
-        deferredAwake.Clear();
+        awakeWork.Clear();
     }
 
     internal void OnAdded(Component c)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.App;
 
@@ -19,6 +20,7 @@ public sealed class ApplicationScene : ZQApplication
     {
         base.SuperOnAwake();
         Initialize();
+        AddComponent<AdsManager>();
         SceneObject.World.Scenes.LoadScene(GameSceneName);
     }
 
@@ -34,6 +36,14 @@ public sealed class ApplicationScene : ZQApplication
         Log.Info(focused ? "ApplicationScene--------进入前台 " + now : "ApplicationScene--------进入后台 " + now);
     }
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            FacebookEventHelper.TrackAppActivateEvent();
+        }
+    }
+
     private static string MessageText(string key) => MessageTemplate.Tem(key)?.Text ?? string.Empty;
 
     private void Initialize()
@@ -41,6 +51,9 @@ public sealed class ApplicationScene : ZQApplication
         ZQUtils.Start(PackageName);
         SettingReader.UseSystemLanguage();
         GameServices.AuthenticateLocalPlayer();
+        VarnockHelper.Init(VarnockHelper.Settings.AppId, VarnockHelper.Settings.AppKey);
+        VarnockHelper.TriggerAppStartEvent();
+        AppsFlyerEventHelper.Init(string.Empty, PackageName);
         ZQUtils.SetQuilloNativeAndroidVersion(2);
     }
 }

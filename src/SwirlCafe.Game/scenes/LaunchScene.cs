@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Scenes;
 
@@ -9,6 +10,8 @@ public static class LaunchScene
 {
     public static void Build(World world)
     {
-        new SceneObject(world, ZQApplication.ObjectName).AddComponent<ApplicationScene>();
+        var app = new SceneObject(world, ZQApplication.ObjectName);
+        app.AddComponent<FacebookEventHelper>();
+        app.AddComponent<ApplicationScene>();
     }
 }

@@ -206,3 +206,32 @@ public class LifecycleTests
         Assert.Equal("Gave up after 30 frames waiting for: the door to open", e.Message);
     }
 }
+
+public class NestedConstructionTests
+{
+    private sealed class Builder : Component
+    {
+        public static int Awakes;
+
+        protected internal override void Awake()
+        {
+            Awakes++;
+            new Template("inner", w => new SceneObject(w, "inner")).Instantiate();
+        }
+    }
+
+    [Fact]
+    public void A_component_that_instantiates_while_waking_wakes_once()
+    {
+        using var host = new SwirlCafe.Engine.Hosting.HeadlessHost();
+        Builder.Awakes = 0;
+        new Template("outer", w =>
+        {
+            var go = new SceneObject(w, "outer");
+            go.AddComponent<Builder>();
+            go.AddComponent<Builder>();
+            return go;
+        }).Instantiate();
+        Assert.Equal(2, Builder.Awakes);
+    }
+}

@@ -1,0 +1,35 @@
+using SwirlCafe.Desktop.Bridge;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Services;
+
+namespace SwirlCafe.Desktop.App;
+
+/// <summary>Connects the game to this machine (bridge, data folder, tracking, ads) and starts it.</summary>
+public sealed class DesktopGame
+{
+    private readonly World world;
+    private readonly DesktopNativeBridge bridge;
+
+    private DesktopGame(World world, DesktopNativeBridge bridge)
+    {
+        this.world = world;
+        this.bridge = bridge;
+    }
+
+    public static DesktopGame Start(World world, CommandLine options, string dataDirectory)
+    {
+        var settings = GameSettingsFile.Load(dataDirectory);
+        var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.Network ?? Environment.GetEnvironmentVariable("SWIRLCAFE_NETWORK"));
+        ZQUtils.Bridge = bridge;
+        ApplicationPaths.DataPath = dataDirectory;
+        VarnockHelper.Settings = TrackingSettings.Resolve(settings.TrackingUrl, settings.TrackingAppId, settings.TrackingAppKey);
+        AdsManager.Service = new HouseAdService(world, enabled: !options.NoAds);
+        GameBootstrap.Start(world);
+        return new DesktopGame(world, bridge);
+    }
+
+    /// <summary>Once a frame: reminders that fall due while the game runs are shown.</summary>
+    public void Update() => bridge.Update(world.Time.LocalNow);
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SwirlCafe.Desktop.Audio;
+using SwirlCafe.Desktop.Demo;
+using SwirlCafe.Desktop.Input;
+using SwirlCafe.Desktop.Rendering;
+using SwirlCafe.Desktop.Text;
+using SwirlCafe.Desktop.Ui;
+using SwirlCafe.Desktop.Window;
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Storage;
+using SwirlCafe.Engine.Time;
+using SwirlCafe.Game.Geometry;
+
+namespace SwirlCafe.Desktop.App;
+
+/// <summary>
+/// The desktop run: opens the window, drives the world one tick per drawn frame from the real
+/// clock, feeds it the mouse and keys (or a script), draws it, and on the way out saves the
+/// window settings and flushes and closes the store.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly CommandLine options;
+    private readonly string dataDirectory;
+    private readonly SystemClock clock = new();
+    private readonly FrameStats stats = new();
+    private readonly List<PosixSignalRegistration> signals = new();
+    private volatile bool stopRequested;
+    private World? world;
+    private DesktopWindow? window;
+    private FontLibrary? fonts;
+    private ScreenshotSaver? screenshots;
+    private AutoplayRunner? autoplay;
+    private DesktopInput? mouse;
+    private WorldInput? input;
+    private SceneRenderer? renderer;
+    private UiDrawer? ui;
+    private RaylibAudioDevice? audioDevice;
+    private RaylibAudioBackend? audio;
+    private DesktopGame? game;
+    private bool disposed;
+
+    public DesktopHost(CommandLine options)
+    {
+        this.options = options;
+        dataDirectory = DataFolder.Resolve(options.DataDirectory);
+    }
+
+    public int Run()
+    {
+        WatchSignals();
+        Directory.CreateDirectory(dataDirectory);
+        Log.Info("Data folder: " + dataDirectory);
+
+        world = new World(clock, OpenStore());
+        var library = new AutoplayLibrary();
+        DemoScripts.Register(library);
+
+        window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
+        fonts = FontLibrary.ForSystem();
+        fonts.UploadAll();
+        world.Ui.FontMeasure = new RaylibFontMeasure(fonts);
+        renderer = new SceneRenderer();
+        ui = new UiDrawer(fonts, renderer);
+        audioDevice = RaylibAudioDevice.Open();
+        audio = new RaylibAudioBackend(audioDevice);
+        world.Audio.SetBackend(audio);
+        UpdateScreenSize();
+
+        if (options.ScreenshotDirectory is not null)
+        {
+            screenshots = new ScreenshotSaver(options.ScreenshotDirectory);
+            world.ScreenCapture.IsAvailable = true;
+        }
+
+        input = new WorldInput(world);
+        mouse = new DesktopInput(input);
+        if (options.Autoplay is not null)
+        {
+            if (!library.TryGet(options.Autoplay, out var script))
+            {
+                Log.Error("No autoplay script named '" + options.Autoplay + "'. Known: " + string.Join(", ", library.Names));
+                return 2;
+            }
+
+            autoplay = new AutoplayRunner(script, world, input, SceneObjectLocator.Instance);
+        }
+
+        DemoScenes.Register(world);
+        if (options.Bench == "paint")
+        {
+            PaintBenchScene.Register(world);
+            world.Scenes.LoadSceneNow(PaintBenchScene.SceneName);
+        }
+        else if (options.Demo is not null)
+        {
+            if (!DemoScenes.Load(world, options.Demo))
+            {
+                return 2;
+            }
+        }
+        else
+        {
+            game = DesktopGame.Start(world, options, dataDirectory);
+        }
+
+        return Loop();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (window is not null)
+        {
+            SettingsFile.Save(dataDirectory, window.SettingsToSave());
+        }
+
+        if (world is not null)
+        {
+            try
+            {
+                world.Store.Flush();
+            }
+            finally
+            {
+                world.Store.Dispose();
+            }
+        }
+
+        audio?.Dispose();
+        audioDevice?.Dispose();
+        ui = null;
+        renderer?.Dispose();
+        fonts?.Dispose();
+        window?.Close();
+        foreach (var s in signals)
+        {
+            s.Dispose();
+        }
+    }
+
+    private int Loop()
+    {
+        var w = world!;
+        int exitCode = 0;
+        double lastReal = clock.RealSeconds;
+        while (!stopRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                break;
+            }
+
+            window!.HandleFullscreenKeys();
+            screenshots?.HandleKey(w.ScreenCapture);
+            NotifyWindowChanges(w);
+            UpdateScreenSize();
+
+            input!.BeginFrame();
+            if (autoplay is null)
+            {
+                mouse!.Poll(window.PlayArea, RenderScaleX(), RenderScaleY());
+            }
+            else
+            {
+                autoplay.Advance();
+            }
+
+            w.Tick();
+            game?.Update();
+
+            renderer!.Prepare(w);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(DesktopWindow.Backdrop);
+            renderer!.Draw(w, window.PlayArea, Raylib.GetRenderHeight(), ui);
+            screenshots?.SavePending(w.ScreenCapture);
+            Raylib.EndDrawing();
+
+            double now = clock.RealSeconds;
+            stats.Record(now, (float)(now - lastReal));
+            lastReal = now;
+
+            if (autoplay is { IsFinished: true })
+            {
+                exitCode = autoplay.ExitCode;
+                break;
+            }
+
+            if (options.Frames > 0 && stats.Frames >= options.Frames)
+            {
+                break;
+            }
+        }
+
+        Log.Info(stats.Summary());
+        return exitCode;
+    }
+
+    private void NotifyWindowChanges(World w)
+    {
+        if (window!.PollFocusChange() is bool focused)
+        {
+            w.NotifyFocus(focused);
+        }
+
+        if (window.PollMinimizeChange() is bool minimized)
+        {
+            w.NotifyPause(minimized);
+        }
+    }
+
+    private void UpdateScreenSize()
+    {
+        // A minimised window reports no size; keep the last one so layouts stay as they were.
+        if (Raylib.IsWindowMinimized() || Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
+        {
+            return;
+        }
+
+        var area = window!.PlayArea;
+        world!.ScreenWidth = area.Width;
+        world.ScreenHeight = area.Height;
+    }
+
+    private static float RenderScaleX() => Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+
+    private static float RenderScaleY() => Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+
+    private IKeyValueStore OpenStore() => new SqliteKeyValueStore(Path.Combine(dataDirectory, "store.db"));
+
+    // A terminal's Ctrl+C or a system shutdown ends the loop normally, so the store is flushed.
+    private void WatchSignals()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    stopRequested = true;
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows without a console: closing the window is the way out.
+            }
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using Raylib_cs;
+
+namespace SwirlCafe.Desktop.Audio;
+
+/// <summary>
+/// raylib's audio device. Without a device (a server, a virtual display) raylib still hands out
+/// sounds, but they are invalid, and music even claims to be valid: every call is gated on the
+/// device being ready, and the game runs silent after one log line.
+/// </summary>
+public sealed unsafe class RaylibAudioDevice : IDisposable
+{
+    // The file bytes each open music stream reads from, freed when the stream is unloaded.
+    private readonly Dictionary<IntPtr, IntPtr> musicBytes = new();
+    private bool open;
+
+    private RaylibAudioDevice(bool ready)
+    {
+        IsReady = ready;
+        open = true;
+    }
+
+    public bool IsReady { get; }
+
+    public static RaylibAudioDevice Open()
+    {
+        if (!SoundHardwareLikely())
+        {
+            return new RaylibAudioDevice(false);
+        }
+
+        Raylib.InitAudioDevice();
+        // Without a device the engine's audio system says so once, when a sound is first asked for.
+        return new RaylibAudioDevice(Raylib.IsAudioDeviceReady());
+    }
+
+    /// <summary>
+    /// On Linux, a machine with no sound card and no sound server (a build server, a virtual
+    /// display) would only make the audio library print a page of errors: skip opening it.
+    /// </summary>
+    private static bool SoundHardwareLikely()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            return true;
+        }
+
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
+
+    /// <summary>A sound from mono or interleaved samples in -1 … 1; null without a device.</summary>
+    public Sound? LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels)
+    {
+        if (!IsReady || samples.Length == 0 || sampleRate <= 0 || channels <= 0)
+        {
+            return null;
+        }
+
+        int frames = samples.Length / channels;
+        short* pcm = Raylib.New<short>((uint)(frames * channels));
+        for (int i = 0; i < frames * channels; i++)
+        {
+            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        }
+
+        var wave = new Wave
+        {
+            // raylib counts frames here (samples per channel), whatever the binding calls it.
+            SampleCount = (uint)frames,
+            SampleRate = (uint)sampleRate,
+            SampleSize = 16,
+            Channels = (uint)channels,
+            Data = pcm,
+        };
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return Raylib.IsSoundValid(sound) ? sound : null;
+    }
+
+    /// <summary>
+    /// Streamed music from the bytes of a file (type with its dot, ".wav"). The stream keeps
+    /// reading those bytes while it plays, so they are copied to native memory kept until close.
+    /// </summary>
+    public Music? LoadMusic(string fileType, ReadOnlySpan<byte> file)
+    {
+        if (!IsReady || file.Length == 0)
+        {
+            return null;
+        }
+
+        byte* copy = Raylib.New<byte>((uint)file.Length);
+        file.CopyTo(new Span<byte>(copy, file.Length));
+        using var type = fileType.ToUtf8Buffer();
+        var music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), copy, file.Length);
+        if (!Raylib.IsMusicValid(music))
+        {
+            Raylib.UnloadMusicStream(music);
+            Raylib.MemFree(copy);
+            return null;
+        }
+
+        musicBytes[(IntPtr)music.Stream.Buffer] = (IntPtr)copy;
+        return music;
+    }
+
+    /// <summary>Stops and frees a stream from <see cref="LoadMusic"/> and the bytes it read from.</summary>
+    public void UnloadMusic(Music music)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        Raylib.StopMusicStream(music);
+        Raylib.UnloadMusicStream(music);
+        if (musicBytes.Remove((IntPtr)music.Stream.Buffer, out var bytes))
+        {
+            Raylib.MemFree((void*)bytes);
+        }
+    }
+
+    public void Play(Sound sound, float volume, float pitch)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundPitch(sound, pitch);
+        Raylib.PlaySound(sound);
+    }
+
+    public void Unload(Sound sound)
+    {
+        if (IsReady)
+        {
+            Raylib.UnloadSound(sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        open = false;
+        if (IsReady)
+        {
+            Raylib.CloseAudioDevice();
+        }
+
+        foreach (var bytes in musicBytes.Values)
+        {
+            Raylib.MemFree((void*)bytes);
+        }
+
+        musicBytes.Clear();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+using SwirlCafe.Desktop.Window;
+
+namespace SwirlCafe.Desktop.Input;
+
+/// <summary>
+/// Reads the mouse (the single touch) and the keyboard each frame and passes them on through the
+/// same <see cref="WorldInput"/> that scripted play uses. Points are play-area pixels, origin
+/// bottom left; a press that starts outside the play area is ignored, a drag may leave it.
+/// </summary>
+public sealed class DesktopInput
+{
+    private readonly WorldInput sink;
+    private bool down;
+    private Vector2 last;
+
+    public DesktopInput(WorldInput sink)
+    {
+        this.sink = sink;
+    }
+
+    public void Poll(PlayArea area, float renderScaleX, float renderScaleY)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        var window = new Vector2(mouse.X * renderScaleX, mouse.Y * renderScaleY);
+        Vector2 point = area.WindowToPlay(window);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && area.Contains(window))
+        {
+            down = true;
+            last = point;
+            sink.PointerDown(point);
+        }
+        else if (down && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            down = false;
+            sink.PointerUp(point);
+        }
+        else if (point != last)
+        {
+            last = point;
+            sink.PointerMove(point);
+        }
+
+        foreach (var (key, engineKey) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(key))
+            {
+                sink.KeyDown(engineKey);
+            }
+            else if (Raylib.IsKeyReleased(key))
+            {
+                sink.KeyUp(engineKey);
+            }
+        }
+
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+            {
+                sink.Character((char)c);
+            }
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using SwirlCafe.Engine.Rendering;
+
+namespace SwirlCafe.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's textures. A texture is sent whole once; after that only the band
+/// of rows marked dirty since the last draw goes up. Copies unused for a while are freed and
+/// sent again whole if the texture comes back.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+
+    private readonly IGpuDevice device;
+    private readonly UploadStats stats;
+    private readonly Dictionary<Engine.Rendering.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Rendering.Texture2D> evictScratch = new();
+    private long frame;
+
+    public TextureCache(IGpuDevice device, UploadStats stats)
+    {
+        this.device = device;
+        this.stats = stats;
+    }
+
+    public int Count => entries.Count;
+
+    /// <summary>The GPU texture for <paramref name="texture"/>, brought up to date.</summary>
+    public Raylib_cs.Texture2D Get(Engine.Rendering.Texture2D texture)
+    {
+        if (!entries.TryGetValue(texture, out var entry))
+        {
+            var gpu = device.CreateTexture(texture.Width, texture.Height, texture.Pixels);
+            entry = new Entry(gpu);
+            entries.Add(texture, entry);
+            Resample(texture, entry);
+            stats.TexturesCreated++;
+            stats.TextureRowsUploaded += texture.Height;
+            stats.TextureBytesUploaded += (long)texture.Width * texture.Height * 4;
+            texture.ClearDirty();
+        }
+        else if (texture.IsDirty)
+        {
+            int start = texture.DirtyRowStart;
+            int count = texture.DirtyRowEnd - start;
+            device.UpdateTextureRows(entry.Gpu, start, count, texture.Pixels.AsSpan(start * texture.Width, count * texture.Width));
+            stats.TextureBandUpdates++;
+            stats.TextureRowsUploaded += count;
+            stats.TextureBytesUploaded += (long)count * texture.Width * 4;
+            texture.ClearDirty();
+        }
+
+        if (entry.Filter != texture.FilterMode || entry.Wrap != texture.WrapMode)
+        {
+            Resample(texture, entry);
+        }
+
+        entry.LastUsedFrame = frame;
+        return entry.Gpu;
+    }
+
+    private void Resample(Engine.Rendering.Texture2D texture, Entry entry)
+    {
+        device.SetSampling(entry.Gpu, texture.FilterMode, texture.WrapMode);
+        entry.Filter = texture.FilterMode;
+        entry.Wrap = texture.WrapMode;
+    }
+
+    /// <summary>Call once per drawn frame; frees copies no one drew for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0)
+        {
+            return;
+        }
+
+        foreach (var pair in entries)
+        {
+            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames)
+            {
+                evictScratch.Add(pair.Key);
+            }
+        }
+
+        foreach (var texture in evictScratch)
+        {
+            device.DeleteTexture(entries[texture].Gpu);
+            entries.Remove(texture);
+        }
+
+        evictScratch.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            device.DeleteTexture(entry.Gpu);
+        }
+
+        entries.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Entry(Raylib_cs.Texture2D gpu)
+        {
+            Gpu = gpu;
+        }
+
+        public Raylib_cs.Texture2D Gpu { get; }
+
+        public long LastUsedFrame { get; set; }
+
+        public TextureFilterMode Filter { get; set; }
+
+        public TextureWrapMode Wrap { get; set; }
+    }
+}

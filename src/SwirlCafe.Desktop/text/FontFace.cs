@@ -1,0 +1,198 @@
+using Raylib_cs;
+using SwirlCafe.Engine.Diagnostics;
+
+namespace SwirlCafe.Desktop.Text;
+
+/// <summary>
+/// One font file rasterised at a base size for a set of code points. Glyph metrics come from
+/// the file alone (no window needed, so measuring works headless); <see cref="Upload"/> packs
+/// the glyphs into an atlas texture once a window exists. Only glyphs the file really has are
+/// kept, so a caller can tell which code points need another font.
+/// </summary>
+public sealed unsafe class FontFace : IDisposable
+{
+    private const int AtlasPadding = 4;
+
+    private readonly Dictionary<int, int> glyphIndex = new();
+    private GlyphInfo* glyphs;
+    private int glyphCount;
+    private Font font;
+    private bool uploaded;
+
+    private FontFace(string path, int baseSize)
+    {
+        Path = path;
+        BaseSize = baseSize;
+    }
+
+    public string Path { get; }
+
+    public int BaseSize { get; }
+
+    public int GlyphCount => glyphCount;
+
+    public bool IsUploaded => uploaded;
+
+    /// <summary>The raylib font; valid for drawing only after <see cref="Upload"/>.</summary>
+    public Font Font => font;
+
+    /// <summary>Loads the glyphs of <paramref name="codepoints"/> that the file has; null when the file cannot be read.</summary>
+    public static FontFace? Load(string path, int baseSize, IReadOnlyList<int> codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not read font " + path + ": " + e.Message);
+            return null;
+        }
+
+        var face = new FontFace(path, baseSize);
+        if (codepoints.Count > 0 && !face.Rasterise(data, codepoints))
+        {
+            Log.Warning("Font " + path + " could not be read as TrueType.");
+            return null;
+        }
+
+        return face;
+    }
+
+    public bool Has(int codepoint) => glyphIndex.ContainsKey(codepoint);
+
+    /// <summary>Horizontal advance of a glyph at base size (raylib's rule: the advance, else the glyph width).</summary>
+    public float AdvanceAtBase(int codepoint)
+    {
+        if (!glyphIndex.TryGetValue(codepoint, out int i))
+        {
+            return 0f;
+        }
+
+        var g = glyphs[i];
+        return g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
+    }
+
+    /// <summary>Width of the glyph's bitmap at base size (0 for blanks such as the space).</summary>
+    public int InkWidthAtBase(int codepoint)
+    {
+        if (!glyphIndex.TryGetValue(codepoint, out int i) || glyphs[i].Image.Data == null)
+        {
+            return 0;
+        }
+
+        var image = glyphs[i].Image;
+        byte* pixels = (byte*)image.Data;
+        int inked = 0;
+        for (int x = 0; x < image.Width; x++)
+        {
+            for (int y = 0; y < image.Height; y++)
+            {
+                if (pixels[y * image.Width + x] > 64)
+                {
+                    inked++;
+                    break;
+                }
+            }
+        }
+
+        return inked;
+    }
+
+    /// <summary>Packs the glyphs into a texture; needs a window (a GL context).</summary>
+    public void Upload()
+    {
+        if (uploaded || glyphCount == 0)
+        {
+            return;
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, glyphCount, BaseSize, AtlasPadding, 0);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = glyphCount,
+            GlyphPadding = AtlasPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        uploaded = true;
+    }
+
+    public void Dispose()
+    {
+        if (uploaded)
+        {
+            // Frees the glyphs (and their images), the rectangles and the texture together.
+            Raylib.UnloadFont(font);
+            uploaded = false;
+        }
+        else if (glyphs != null)
+        {
+            Raylib.UnloadFontData(glyphs, glyphCount);
+        }
+
+        glyphs = null;
+        glyphCount = 0;
+        glyphIndex.Clear();
+    }
+
+    private bool Rasterise(byte[] data, IReadOnlyList<int> codepoints)
+    {
+        int count = codepoints.Count;
+        int[] wanted = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            wanted[i] = codepoints[i];
+        }
+
+        GlyphInfo* all;
+        fixed (byte* file = data)
+        fixed (int* cps = wanted)
+        {
+            all = Raylib.LoadFontData(file, data.Length, BaseSize, cps, count, FontType.Default);
+        }
+
+        if (all == null)
+        {
+            return false;
+        }
+
+        // A file without a glyph still yields an entry, with no advance and no bitmap: drop those.
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (all[i].AdvanceX > 0)
+            {
+                kept++;
+            }
+        }
+
+        glyphs = kept > 0 ? Raylib.New<GlyphInfo>((uint)kept) : null;
+        int k = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (all[i].AdvanceX > 0)
+            {
+                glyphs[k] = all[i];
+                glyphIndex[all[i].Value] = k;
+                k++;
+            }
+            else if (all[i].Image.Data != null)
+            {
+                Raylib.UnloadImage(all[i].Image);
+            }
+        }
+
+        glyphCount = kept;
+        Raylib.MemFree(all);
+        return true;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Raylib_cs;
+using SwirlCafe.Engine.Diagnostics;
+
+namespace SwirlCafe.Desktop.Window;
+
+/// <summary>
+/// The resizable game window: opens at the remembered (or a monitor-fitting) size and place,
+/// toggles borderless fullscreen, and reports focus and minimise changes.
+/// Borderless windowed mode is used instead of exclusive fullscreen: it keeps screen and
+/// render sizes in step and switches without a mode change.
+/// </summary>
+public sealed class DesktopWindow
+{
+    public const string Title = "Swirl Café";
+
+    private readonly WindowSettings settings;
+    private readonly bool rememberSize;
+    private bool lastFocused = true;
+    private bool lastMinimized;
+
+    private DesktopWindow(WindowSettings settings, bool rememberSize)
+    {
+        this.settings = settings;
+        this.rememberSize = rememberSize;
+    }
+
+    /// <summary>Soft colour around the play area (and behind it before a camera clears).</summary>
+    public static Raylib_cs.Color Backdrop => new(246, 226, 230, 255);
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's drawable size in pixels (the framebuffer).</summary>
+    public int RenderWidth => Raylib.GetRenderWidth();
+
+    public int RenderHeight => Raylib.GetRenderHeight();
+
+    public PlayArea PlayArea => PlayArea.Fit(RenderWidth, RenderHeight);
+
+    /// <summary>
+    /// Opens the window. <paramref name="forcedWidth"/> × <paramref name="forcedHeight"/> (from the
+    /// command line) wins over the remembered size and is not remembered itself.
+    /// </summary>
+    public static DesktopWindow Open(WindowSettings settings, int forcedWidth, int forcedHeight, bool uncapped)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (!uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        // raylib's own notes would bury the game's log; keep its warnings and errors.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(540, 960, Title);
+
+        // The monitor is known only once the window exists, so size the hidden window now.
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        bool forced = forcedWidth > 0 && forcedHeight > 0;
+        int width;
+        int height;
+        if (forced)
+        {
+            (width, height) = (forcedWidth, forcedHeight);
+        }
+        else if (settings.HasSize)
+        {
+            (width, height) = (settings.Width, settings.Height);
+        }
+        else
+        {
+            (width, height) = PlayArea.DefaultWindowSize(monitorWidth, monitorHeight);
+        }
+
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowSize(width, height);
+        var window = new DesktopWindow(settings, !forced);
+        window.PlaceWindow(monitor, monitorWidth, monitorHeight, width, height, forced);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (settings.Fullscreen && !forced)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        Log.Info("Window " + width + " x " + height + " on a " + monitorWidth + " x " + monitorHeight + " monitor.");
+        return window;
+    }
+
+    /// <summary>F11 and Alt+Enter switch between a window and borderless fullscreen.</summary>
+    public void HandleFullscreenKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            RememberWindowedPlacement();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        settings.Fullscreen = IsFullscreen;
+    }
+
+    /// <summary>Focus changes since the last call: null when unchanged.</summary>
+    public bool? PollFocusChange()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused == lastFocused)
+        {
+            return null;
+        }
+
+        lastFocused = focused;
+        return focused;
+    }
+
+    /// <summary>Minimise changes since the last call (true = minimised): null when unchanged.</summary>
+    public bool? PollMinimizeChange()
+    {
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized == lastMinimized)
+        {
+            return null;
+        }
+
+        lastMinimized = minimized;
+        return minimized;
+    }
+
+    /// <summary>Settings to save on exit: the windowed size and place, and whether fullscreen was on.</summary>
+    public WindowSettings SettingsToSave()
+    {
+        settings.Fullscreen = IsFullscreen;
+        if (!settings.Fullscreen && !lastMinimized)
+        {
+            RememberWindowedPlacement();
+        }
+
+        return settings;
+    }
+
+    public void Close() => Raylib.CloseWindow();
+
+    private void RememberWindowedPlacement()
+    {
+        if (!rememberSize)
+        {
+            return;
+        }
+
+        settings.Width = Raylib.GetScreenWidth();
+        settings.Height = Raylib.GetScreenHeight();
+        Vector2 position = Raylib.GetWindowPosition();
+        settings.X = (int)position.X;
+        settings.Y = (int)position.Y;
+    }
+
+    private void PlaceWindow(int monitor, int monitorWidth, int monitorHeight, int width, int height, bool forced)
+    {
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        int x = (int)origin.X + (monitorWidth - width) / 2;
+        int y = (int)origin.Y + (monitorHeight - height) / 2;
+        if (!forced && settings.X is int sx && settings.Y is int sy && IsOnSomeMonitor(sx, sy, width))
+        {
+            (x, y) = (sx, sy);
+        }
+
+        Raylib.SetWindowPosition(Math.Max((int)origin.X, x), Math.Max((int)origin.Y, y));
+    }
+
+    // A remembered place on a monitor that is gone would open the window off screen.
+    private static bool IsOnSomeMonitor(int x, int y, int width)
+    {
+        int count = Raylib.GetMonitorCount();
+        for (int m = 0; m < count; m++)
+        {
+            Vector2 p = Raylib.GetMonitorPosition(m);
+            int w = Raylib.GetMonitorWidth(m);
+            int h = Raylib.GetMonitorHeight(m);
+            bool titleVisible = y >= p.Y && y < p.Y + h - 40;
+            bool partlyInside = x + width > p.X + 40 && x < p.X + w - 40;
+            if (titleVisible && partlyInside)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

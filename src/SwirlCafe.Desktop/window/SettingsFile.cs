@@ -1,0 +1,61 @@
+using System.Text.Json;
+using SwirlCafe.Engine.Diagnostics;
+
+namespace SwirlCafe.Desktop.Window;
+
+/// <summary>Reads and writes the window settings as a small JSON file; a bad file means defaults and a log line.</summary>
+public static class SettingsFile
+{
+    public const string FileName = "window.json";
+
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+
+    public static WindowSettings Load(string directory)
+    {
+        string path = Path.Combine(directory, FileName);
+        if (!File.Exists(path))
+        {
+            return new WindowSettings();
+        }
+
+        try
+        {
+            var settings = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path), Options);
+            if (settings is null)
+            {
+                Log.Warning("Window settings in " + path + " are empty; using defaults.");
+                return new WindowSettings();
+            }
+
+            if (!settings.HasSize)
+            {
+                settings.Width = 0;
+                settings.Height = 0;
+            }
+
+            return settings;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not read window settings from " + path + " (" + e.Message + "); using defaults.");
+            return new WindowSettings();
+        }
+    }
+
+    /// <summary>Writes the settings through a temporary file, so a crash mid-write leaves the old file whole.</summary>
+    public static void Save(string directory, WindowSettings settings)
+    {
+        string path = Path.Combine(directory, FileName);
+        try
+        {
+            Directory.CreateDirectory(directory);
+            string temp = path + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(settings, Options));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not save window settings to " + path + ": " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using SwirlCafe.Engine.Physics;
+using SwirlCafe.Engine.Ui;
+
+namespace SwirlCafe.Engine.Hosting;
+
+/// <summary>
+/// Finds objects by name for scripted clicks: a UI node's rectangle centre, or for a scene
+/// object with a collider, where its centre lands through the camera presses are routed by.
+/// </summary>
+public sealed class SceneObjectLocator : IScreenPointLocator
+{
+    public static readonly SceneObjectLocator Instance = new();
+
+    public bool TryLocate(World world, string objectName, out Vector2 screenPoint)
+    {
+        screenPoint = default;
+        var obj = world.Find(objectName);
+        if (obj is null)
+        {
+            return false;
+        }
+
+        if (obj.GetComponent<RectTransform>() is { } rect)
+        {
+            Graphic? graphic = obj.GetComponent<Graphic>();
+            var canvas = graphic?.Canvas;
+            screenPoint = RectTransformUtility.ScreenCenter(rect, canvas?.EffectiveCamera ?? world.Ui.UiCamera);
+            return true;
+        }
+
+        var camera = world.Input.ResolveSceneCamera();
+        if (camera is null)
+        {
+            return false;
+        }
+
+        var centre = obj.GetComponent<Collider>()?.WorldCenter ?? obj.Transform.Position;
+        var screen = camera.WorldToScreenPoint(centre);
+        screenPoint = new Vector2(screen.X, screen.Y);
+        return screen.Z > 0f;
+    }
+}

@@ -1,0 +1,62 @@
+using SwirlCafe.Engine.Audio;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.Content;
+
+namespace SwirlCafe.Game.Art.Audio;
+
+/// <summary>
+/// The clips under "Audio/" by the names of the sound table, synthesised on first load.
+/// The background tune is a streamed music clip; the rest are one-shot effects.
+/// </summary>
+public static class SoundBank
+{
+    private static readonly Dictionary<string, Func<float[]>> Makers = new(StringComparer.Ordinal)
+    {
+        ["star"] = SoundEffects.Star,
+        ["bg"] = BackgroundTune.Render,
+        ["win"] = SoundEffects.Win,
+        ["button"] = SoundEffects.Button,
+        ["love"] = SoundEffects.Love,
+        ["ding"] = SoundEffects.Ding,
+        ["unlock"] = SoundEffects.Unlock,
+        ["bing"] = SoundEffects.Bing,
+    };
+
+    /// <summary>Clip names this bank can make.</summary>
+    public static IEnumerable<string> Names => Makers.Keys;
+
+    /// <summary>Synthesises the clip <paramref name="name"/>, or null for a name we do not make.</summary>
+    public static AudioClip? Make(string name) =>
+        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, 1, isStreamed: name == "bg") : null;
+
+    /// <summary>Registers every clip the sound table names (each of its ":"-separated names), made on first load.</summary>
+    public static Dictionary<string, Lazy<AudioClip>> Register(World world)
+    {
+        var clips = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
+        var names = new HashSet<string>(Makers.Keys, StringComparer.Ordinal);
+        foreach (var row in SoundTemplate.Dic().Values)
+        {
+            foreach (string part in row.Name.Split(':', StringSplitOptions.RemoveEmptyEntries))
+            {
+                names.Add(part);
+            }
+        }
+
+        foreach (string name in names)
+        {
+            string n = name;
+            if (Makers.ContainsKey(n))
+            {
+                var clip = new Lazy<AudioClip>(() => Make(n)!, LazyThreadSafetyMode.ExecutionAndPublication);
+                clips[n] = clip;
+                world.Resources.RegisterLazy(ArtPaths.AudioFolder + n, () => clip.Value);
+            }
+            else
+            {
+                SwirlCafe.Engine.Diagnostics.Log.Warning("No sound is made for the clip name " + n + "; it stays silent.");
+            }
+        }
+
+        return clips;
+    }
+}

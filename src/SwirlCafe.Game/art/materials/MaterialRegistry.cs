@@ -1,0 +1,44 @@
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
+
+namespace SwirlCafe.Game.Art.Materials;
+
+/// <summary>
+/// Registers the materials the content tables name: each colour row's cream in its kind's
+/// folder, and each sugar row's sauce under "Cf_Ting/Materials/jiangzhi/".
+/// </summary>
+public static class MaterialRegistry
+{
+    /// <summary>The material folder of a colour row's kind; empty for an unknown kind.</summary>
+    public static string FolderOf(string resourcestype) => resourcestype switch
+    {
+        "1" => PrefabNamePaths.MODEL_BASE_MATERIAL_PATH,
+        "2" => PrefabNamePaths.MODEL_BASE_NAIYOU_MATERIAL_PATH,
+        "3" => PrefabNamePaths.MODEL_BASE_CREAMCOFFEE_NAIYOU_MATERIAL_PATH,
+        _ => "",
+    };
+
+    public static void Register(ArtKit kit)
+    {
+        var resources = kit.World.Resources;
+        foreach (var row in ColorTemplate.Lis())
+        {
+            string folder = FolderOf(row.resourcestype);
+            if (folder.Length == 0 || row.resources.Length == 0 || resources.Contains(folder + row.resources))
+            {
+                continue;
+            }
+
+            resources.Register(folder + row.resources, ArtMaterials.Cream(row.resources, row.resources));
+        }
+
+        foreach (var row in SugarTemplate.Lis())
+        {
+            string path = PrefabNamePaths.MODEL_BASE_CREAMCOFFEE_JIANGZHI_PATH + row.creamcoffeesauce;
+            if (row.creamcoffeesauce.Length > 0 && !resources.Contains(path))
+            {
+                resources.Register(path, ArtMaterials.Sauce(row.creamcoffeesauce, row.creamcoffeesauce));
+            }
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Physics;
+using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Art.Materials;
+using SwirlCafe.Game.Art.Models;
+
+namespace SwirlCafe.Game.Art.Props;
+
+/// <summary>
+/// Paper-cup cakes and cakes: pleated liners in many colours with a sponge dome, a round
+/// layer cake ("Dg_Ting01_12") and a square one ("Dg_Ting01_13"). Every one has its top at
+/// y 3, where the cream starts (they are placed 3 below the cream's base).
+/// </summary>
+public static class CakeCups
+{
+    public const float Top = 3f;
+    private const float LinerHeight = 2.3f;
+
+    private static readonly (string Name, Color Liner, Color Sponge)[] Liners =
+    {
+        ("Zb_Ting01_01", FlavourPalette.Rgb(255, 160, 190), FlavourPalette.Rgb(236, 196, 130)),
+        ("Zb_Ting02_01", FlavourPalette.Rgb(140, 200, 250), FlavourPalette.Rgb(236, 196, 130)),
+        ("Zb_Ting03_01", FlavourPalette.Rgb(255, 214, 110), FlavourPalette.Rgb(132, 84, 58)),
+        ("Zb_Ting04_01", FlavourPalette.Rgb(160, 220, 150), FlavourPalette.Rgb(236, 196, 130)),
+        ("Zb_Ting05_01", FlavourPalette.Rgb(200, 170, 240), FlavourPalette.Rgb(244, 170, 170)),
+        ("Zb_Ting06_01", FlavourPalette.Rgb(250, 250, 246), FlavourPalette.Rgb(132, 84, 58)),
+        ("Dg_Ting01_03", FlavourPalette.Rgb(255, 130, 150), FlavourPalette.Rgb(244, 170, 170)),
+        ("Dg_Ting01_04", FlavourPalette.Rgb(120, 210, 200), FlavourPalette.Rgb(236, 196, 130)),
+        ("Dg_Ting01_05", FlavourPalette.Rgb(255, 176, 110), FlavourPalette.Rgb(236, 196, 130)),
+        ("Dg_Ting01_06", FlavourPalette.Rgb(180, 150, 230), FlavourPalette.Rgb(132, 84, 58)),
+        ("Dg_Ting01_07", FlavourPalette.Rgb(250, 120, 200), FlavourPalette.Rgb(244, 170, 170)),
+        ("Dg_Ting01_09", FlavourPalette.Rgb(110, 170, 240), FlavourPalette.Rgb(236, 196, 130)),
+        ("Dg_Ting01_10", FlavourPalette.Rgb(250, 220, 90), FlavourPalette.Rgb(132, 84, 58)),
+        ("Dg_Ting01_11", FlavourPalette.Rgb(170, 226, 120), FlavourPalette.Rgb(244, 170, 170)),
+    };
+
+    public static void Register(ArtKit kit)
+    {
+        foreach (var liner in Liners)
+        {
+            var l = liner;
+            kit.Template(PrefabNamePaths.MODEL_BASE_ZHIBEIDANGAO_PATH + l.Name, world => BuildCupcake(kit, world, l.Name, l.Liner, l.Sponge));
+        }
+
+        kit.Template(PrefabNamePaths.MODEL_BASE_ZHIBEIDANGAO_PATH + "Dg_Ting01_12", world => BuildRoundCake(kit, world));
+        kit.Template(PrefabNamePaths.MODEL_BASE_ZHIBEIDANGAO_PATH + "Dg_Ting01_13", world => BuildSquareCake(kit, world));
+    }
+
+    private static SceneObject BuildCupcake(ArtKit kit, World world, string name, Color liner, Color sponge)
+    {
+        var root = ModelKit.Root(world, name);
+        var linerMesh = kit.Mesh("cake/liner", () => ModelKit.Build("cake_liner", b =>
+            Lathe.Add(b, new[] { new Vector2(0f, 0f), new Vector2(1.2f, 0f), new Vector2(1.62f, LinerHeight), new Vector2(1.5f, LinerHeight), new Vector2(0f, LinerHeight - 0.05f) }, 96, 50f, theta => 1f + 0.035f * MathF.Cos(theta * 24f))));
+        ModelKit.Part(root, "liner", linerMesh, kit.Material("cake/liner/" + name, () => ArtMaterials.Lit("liner_" + name, liner, 0.25f, 24f, 0.15f)));
+
+        var dome = kit.Mesh("cake/sponge", () => ModelKit.Build("cake_sponge", b =>
+        {
+            Solids.Dome(b, 1.7f, Top - LinerHeight + 0.05f, 40, 8);
+            b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, LinerHeight - 0.05f, 0f));
+        }));
+        ModelKit.Part(root, "sponge", dome, kit.Material("cake/sponge/" + sponge, () => ArtMaterials.Lit("sponge", sponge, 0.05f, 10f)));
+        AddTag(root, new Vector3(3.2f, LinerHeight, 3.2f));
+        return root;
+    }
+
+    private static SceneObject BuildRoundCake(ArtKit kit, World world)
+    {
+        var root = ModelKit.Root(world, "Dg_Ting01_12");
+        var body = kit.Mesh("cake/round", () => ModelKit.Build("cake_round", b =>
+            Lathe.Add(b, new[] { new Vector2(0f, 0f), new Vector2(2.6f, 0f), new Vector2(2.65f, Top - 0.15f), new Vector2(2.5f, Top), new Vector2(0f, Top) }, 64, 40f)));
+        ModelKit.Part(root, "cake", body, kit.Material("cake/frosting", () => ArtMaterials.Lit("frosting", FlavourPalette.Rgb(255, 238, 240), 0.3f, 30f, 0.2f)));
+        var band = kit.Mesh("cake/roundBand", () => ModelKit.Build("cake_round_band", b =>
+        {
+            Solids.Torus(b, 2.66f, 0.13f, 64, 8);
+            b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, 0.15f, 0f));
+        }));
+        ModelKit.Part(root, "band", band, kit.Material("cake/berry", () => ArtMaterials.Lit("berry_band", FlavourPalette.Rgb(255, 140, 170), 0.4f, 30f)));
+        ModelKit.Part(root, "plate", Plate(kit), kit.Material("cake/plate", () => ArtMaterials.Lit("plate", FlavourPalette.Rgb(250, 250, 252), 0.5f, 50f)));
+        AddTag(root, new Vector3(5.2f, Top, 5.2f));
+        return root;
+    }
+
+    private static SceneObject BuildSquareCake(ArtKit kit, World world)
+    {
+        var root = ModelKit.Root(world, "Dg_Ting01_13");
+        var body = kit.Mesh("cake/square", () => ModelKit.Build("cake_square", b => RoundedBox.Add(b, new Vector3(4.6f, Top, 4.6f), 0.25f, new Vector3(0f, Top * 0.5f, 0f))));
+        ModelKit.Part(root, "cake", body, kit.Material("cake/chocoFrosting", () => ArtMaterials.Lit("choco_frosting", FlavourPalette.Rgb(150, 96, 66), 0.4f, 36f, 0.15f)));
+        ModelKit.Part(root, "plate", Plate(kit), kit.Material("cake/plate", () => ArtMaterials.Lit("plate", FlavourPalette.Rgb(250, 250, 252), 0.5f, 50f)));
+        AddTag(root, new Vector3(4.6f, Top, 4.6f));
+        return root;
+    }
+
+    private static Mesh Plate(ArtKit kit) => kit.Mesh("cake/plateMesh", () => ModelKit.Build("cake_plate", b =>
+        Lathe.Add(b, new[] { new Vector2(0f, -0.12f), new Vector2(3.2f, -0.12f), new Vector2(3.6f, 0.05f), new Vector2(3.5f, 0.08f), new Vector2(3.0f, 0.01f), new Vector2(0f, 0.01f) }, 64, 40f)));
+
+    private static void AddTag(SceneObject root, Vector3 size)
+    {
+        var hit = ModelKit.Child(root, "DanTongCollider");
+        hit.Tag = "DanTong";
+        var box = hit.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size.X, size.Y * 0.9f, size.Z);
+        box.Center = new Vector3(0f, size.Y * 0.45f, 0f);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Art.Materials;
+using SwirlCafe.Game.Art.Models;
+using SwirlCafe.Game.Content;
+
+namespace SwirlCafe.Game.Art.Props;
+
+/// <summary>
+/// The flavour buttons: a tub heaped with a swirl of the cream the button gives. "01" is the
+/// tub at rest; "02" is pressed, the swirl squashed and the tub sunk a little. Several colour
+/// rows share one button name; the first row's cream colours it.
+/// </summary>
+public static class FlavourButtons
+{
+    public static void Register(ArtKit kit)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in ColorTemplate.Lis())
+        {
+            string folder = FolderOf(row.resourcestype);
+            if (folder.Length == 0 || row.buttonResources.Length == 0)
+            {
+                continue;
+            }
+
+            string stem = folder + row.buttonResources;
+            if (!seen.Add(stem))
+            {
+                continue;
+            }
+
+            string flavour = row.resources;
+            string name = row.buttonResources;
+            kit.Template(stem + "01", world => Build(kit, world, name + "01", flavour, false));
+            kit.Template(stem + "02", world => Build(kit, world, name + "02", flavour, true));
+        }
+    }
+
+    /// <summary>The button folder of a colour row's kind (creams of coffee levels use the ice-cream folder).</summary>
+    public static string FolderOf(string resourcestype) => resourcestype switch
+    {
+        "1" or "3" => PrefabNamePaths.MODEL_BASE_ICECREAMHANDLE_PATH,
+        "2" => PrefabNamePaths.MODEL_BASE_ZHIBEIDANGAOHANDLE_PATH,
+        _ => "",
+    };
+
+    private static SceneObject Build(ArtKit kit, World world, string name, string flavour, bool pressed)
+    {
+        var root = ModelKit.Root(world, name);
+        var colors = FlavourPalette.ColorsOf(flavour);
+        var tub = kit.Mesh("flavourButton/tub", () => ModelKit.Build("tub", b =>
+            Lathe.Add(b, new[]
+            {
+                new Vector2(0f, 0f), new Vector2(1.05f, 0f), new Vector2(1.12f, 0.08f), new Vector2(1.35f, 1.05f),
+                new Vector2(1.45f, 1.1f), new Vector2(1.42f, 1.22f), new Vector2(1.3f, 1.2f), new Vector2(0f, 1.1f),
+            }, 40, 40f)));
+        var tubColor = FlavourPalette.Lighten(colors[0], 0.55f);
+        ModelKit.Part(root, "tub", tub, kit.Material("flavourButton/tub/" + flavour, () => ArtMaterials.Lit("tub_" + flavour, tubColor, 0.45f, 36f, 0.25f)), pressed ? new Vector3(0f, -0.08f, 0f) : default);
+
+        var band = kit.Mesh("flavourButton/band", () => ModelKit.Build("tub_band", b =>
+            Lathe.Add(b, new[] { new Vector2(1.2f, 0.42f), new Vector2(1.245f, 0.46f), new Vector2(1.29f, 0.72f), new Vector2(1.27f, 0.76f) }, 40, 40f)));
+        ModelKit.Part(root, "band", band, kit.Material("flavourButton/band/" + flavour, () => ArtMaterials.Lit("tub_band_" + flavour, colors[colors.Length > 1 ? 1 : 0], 0.4f, 30f)), pressed ? new Vector3(0f, -0.08f, 0f) : default);
+
+        var swirl = kit.Mesh("flavourButton/swirl", () => ModelKit.Build("tub_swirl", Swirl));
+        var cream = kit.Material("flavourButton/cream/" + flavour, () => ArtMaterials.Cream("button_" + flavour, flavour));
+        ModelKit.Part(root, "cream", swirl, cream, new Vector3(0f, pressed ? 1.02f : 1.1f, 0f), scale: pressed ? new Vector3(1.08f, 0.62f, 1.08f) : null);
+        if (pressed)
+        {
+            root.SetActive(false);
+        }
+
+        return root;
+    }
+
+    /// <summary>A soft-serve heap: a tube of star section wound in a narrowing spiral, with stripes along its corners.</summary>
+    private static void Swirl(MeshBuilder b)
+    {
+        var path = new List<Vector3>();
+        const int steps = 90;
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps;
+            float a = t * MathF.Tau * 2.6f;
+            float r = 1.0f * (1f - t) + 0.05f;
+            path.Add(new Vector3(r * MathF.Cos(a), 0.25f + t * 1.05f, r * MathF.Sin(a)));
+        }
+
+        var radii = new float[path.Count];
+        for (int i = 0; i < radii.Length; i++)
+        {
+            float t = i / (float)(radii.Length - 1);
+            radii[i] = 0.38f * (1f - t * 0.7f);
+        }
+
+        var star = Outlines.Star(6, 1f, 0.78f);
+        Sweep.Section(b, path.ToArray(), star, radii, true, true);
+
+        // The cream shader stripes by u in corner units: u here runs 0 … 1 round the section, so spread it.
+        b.ScaleU(0, star.Length);
+        int baseFirst = b.VertexCount;
+        Solids.Dome(b, 1.25f, 0.35f, 32, 6);
+        b.ScaleU(baseFirst, 12f);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Art.Materials;
+using SwirlCafe.Game.Art.Models;
+using SwirlCafe.Game.Geometry;
+
+namespace SwirlCafe.Game.Art.Ropes;
+
+/// <summary>
+/// The rope templates under "Prefab/Common/": each an empty object with a <see cref="RopeLook"/>
+/// that gives the rope its look. Path points are added as children by the game, except for the
+/// drink stream, which brings its own.
+/// </summary>
+public static class RopeTemplates
+{
+    public const int StreamPointCount = 8;
+    public const float StreamLength = 1.5f;
+
+    /// <summary>A cream that narrows to a soft tip over the last part of the dessert.</summary>
+    private static AnimationCurve Taper() => new(new Keyframe(0f, 1f), new Keyframe(0.82f, 0.97f), new Keyframe(1f, 0.38f));
+
+    /// <summary>A dollop: full at the base, pointed at the top.</summary>
+    private static AnimationCurve Kiss() => new(new Keyframe(0f, 0.9f), new Keyframe(0.45f, 1f), new Keyframe(1f, 0.15f));
+
+    /// <summary>An arch: thin at both ends, full in the middle.</summary>
+    private static AnimationCurve Arch() => new(new Keyframe(0f, 0.35f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.35f));
+
+    public static IReadOnlyDictionary<string, Func<RopeLook>> Looks { get; } = new Dictionary<string, Func<RopeLook>>(StringComparer.Ordinal)
+    {
+        ["RopeRenderDuoBian"] = () => new RopeLook { Kind = RopeKind.Renderer, Leafs = 8, Detail = 1, Center = 4f, TwistAngle = 4f },
+        ["RopeRenderXing"] = () => new RopeLook { Kind = RopeKind.Renderer, Leafs = 6, Detail = 2, Center = 2.2f, TwistAngle = 3f },
+        ["RopeRenderYuan"] = () => new RopeLook { Kind = RopeKind.Renderer, Leafs = 16, Detail = 1, Center = 8f },
+        ["RopeRenderMaHua"] = () => new RopeLook { Kind = RopeKind.Renderer, Leafs = 6, Detail = 2, Center = 3f, StrandCount = 3, StrandOffset = 0.45f, TwistAngle = 14f },
+        ["ZhiBeiRopeRenderMaHuaNiuQu"] = () => new RopeLook { Kind = RopeKind.ZhiBei, Leafs = 8, Detail = 2, Center = 2.5f, StrandCount = 2, StrandOffset = 0.35f, TwistAngle = 18f, RadiusCurve = Taper() },
+        ["ZhiBeiRopeRenderMaHua"] = () => new RopeLook { Kind = RopeKind.ZhiBei, Leafs = 6, Detail = 2, Center = 3f, StrandCount = 3, StrandOffset = 0.4f, TwistAngle = 10f, RadiusCurve = Taper() },
+        ["PointPathCakeRopeRender"] = () => new RopeLook { Kind = RopeKind.Cake, Leafs = 8, Detail = 2, Center = 2.5f, TwistAngle = 6f, RadiusCurve = Kiss() },
+        ["PointPathCakeRopeRenderNiuQu"] = () => new RopeLook { Kind = RopeKind.Cake, Leafs = 8, Detail = 2, Center = 2.5f, StrandCount = 2, StrandOffset = 0.3f, TwistAngle = 20f, RadiusCurve = Kiss() },
+        ["PointPathCakeRopeRenderGongXingNiuQu"] = () => new RopeLook { Kind = RopeKind.Cake, Leafs = 8, Detail = 2, Center = 2.5f, StrandCount = 2, StrandOffset = 0.3f, TwistAngle = 16f, RadiusCurve = Arch() },
+        ["CreamCoffeeRopeRenderMaHuaNiuQu"] = () => new RopeLook { Kind = RopeKind.ZhiBei, Leafs = 8, Detail = 2, Center = 2.6f, StrandCount = 2, StrandOffset = 0.32f, TwistAngle = 16f, RadiusCurve = Taper() },
+        ["RopeRenderShouWei"] = () => new RopeLook { Kind = RopeKind.Renderer, Leafs = 6, Detail = 2, Center = 3f, RadiusCurve = AnimationCurve.Linear(0f, 1f, 1f, 0.05f) },
+    };
+
+    public static void Register(ArtKit kit)
+    {
+        foreach (var (name, look) in Looks)
+        {
+            string n = name;
+            var make = look;
+            kit.Template(PrefabNamePaths.MODEL_BASE_ROPERENDER_PATH + n, world => Build(world, n, make()));
+        }
+
+        kit.Template(PrefabNamePaths.MODEL_BASE_DRINKWATER_ITEM_PATH, world => Stream(kit, world));
+    }
+
+    private static SceneObject Build(World world, string name, RopeLook look)
+    {
+        var root = ModelKit.Root(world, name);
+        var added = root.AddComponent<RopeLook>();
+        CopyInto(look, added);
+        AddRope(root, added);
+        return root;
+    }
+
+    /// <summary>
+    /// The falling drink stream: a thin round rope with its own points from the top of the piece
+    /// down, and a material of its own per copy, since each piece is recoloured on its own.
+    /// </summary>
+    private static SceneObject Stream(ArtKit kit, World world)
+    {
+        var root = ModelKit.Root(world, "CreateWaterLineItem");
+        var look = root.AddComponent<RopeLook>();
+        look.Kind = RopeKind.Renderer;
+        look.Leafs = 12;
+        look.Detail = 1;
+        look.Center = 10f;
+        look.Radius = 0.16f;
+        look.Material = kit.Material("stream", () => ArtMaterials.Stream("stream")).Copy();
+        for (int i = 0; i < StreamPointCount; i++)
+        {
+            float y = StreamLength * 0.5f - StreamLength * i / (StreamPointCount - 1);
+            ModelKit.Child(root, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, y, 0f));
+        }
+
+        AddRope(root, look);
+        return root;
+    }
+
+    /// <summary>The rope component the look asks for, set up with the look's values.</summary>
+    private static void AddRope(SceneObject root, RopeLook look)
+    {
+        RopeRendererBase rope = look.Kind switch
+        {
+            RopeKind.ZhiBei => root.AddComponent<RopeRendererZhiBei>(),
+            RopeKind.Cake => root.AddComponent<RopeRendererCake>(),
+            _ => root.AddComponent<RopeRenderer>(),
+        };
+        rope.EdgeCount = look.Leafs;
+        rope.EdgeDetail = look.Detail;
+        rope.EdgeIndent = look.Center;
+        rope.StrandCount = look.StrandCount;
+        rope.StrandOffset = look.StrandOffset;
+        rope.StrandTwist = look.TwistAngle;
+        rope.Radius = look.Radius;
+        rope.RadiusCurve = look.RadiusCurve.Copy();
+        rope.UVTile = look.UvTile;
+        rope.UVOffset = look.UvOffset;
+        if (look.Material is not null)
+        {
+            rope.Material = look.Material;
+        }
+    }
+
+    private static void CopyInto(RopeLook from, RopeLook to)
+    {
+        to.Kind = from.Kind;
+        to.Leafs = from.Leafs;
+        to.Detail = from.Detail;
+        to.Center = from.Center;
+        to.StrandCount = from.StrandCount;
+        to.StrandOffset = from.StrandOffset;
+        to.TwistAngle = from.TwistAngle;
+        to.Radius = from.Radius;
+        to.RadiusCurve = from.RadiusCurve;
+        to.UvTile = from.UvTile;
+        to.UvOffset = from.UvOffset;
+        to.Material = from.Material;
+    }
+}

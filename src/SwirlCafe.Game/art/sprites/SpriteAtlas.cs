@@ -1,0 +1,29 @@
+using SwirlCafe.Engine.Rendering;
+
+namespace SwirlCafe.Game.Art.Sprites;
+
+/// <summary>A set of sprites packed into one or a few textures, looked up by sprite name.</summary>
+public sealed class SpriteAtlas
+{
+    private readonly Dictionary<string, Sprite> sprites;
+
+    public SpriteAtlas(string name, IReadOnlyList<Texture2D> pages, Dictionary<string, Sprite> sprites)
+    {
+        Name = name;
+        Pages = pages;
+        this.sprites = sprites;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<Texture2D> Pages { get; }
+
+    public int Count => sprites.Count;
+
+    public IEnumerable<string> Names => sprites.Keys;
+
+    /// <summary>The sprite of that name, or null.</summary>
+    public Sprite? GetSprite(string name) => sprites.TryGetValue(name, out var sprite) ? sprite : null;
+
+    public bool Contains(string name) => sprites.ContainsKey(name);
+}

@@ -1,0 +1,19 @@
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.Art;
+
+namespace SwirlCafe.Game.Scenes;
+
+/// <summary>Makes a world ready to run the game: content, scenes, then the first scene.</summary>
+public static class GameBootstrap
+{
+    /// <summary>The folder of level files and other text assets beside the game assembly.</summary>
+    public static string DefaultAssetFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static void Start(World world, string? assetFolder = null)
+    {
+        world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
+        GameArt.PrepareAll(GameArt.RegisterAll(world));
+        GameScenes.RegisterAll(world);
+        world.Scenes.LoadSceneNow(GameScenes.Launch);
+    }
+}

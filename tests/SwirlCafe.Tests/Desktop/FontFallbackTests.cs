@@ -1,0 +1,63 @@
+using SwirlCafe.Desktop.Text;
+using SwirlCafe.Engine.Diagnostics;
+
+namespace SwirlCafe.Tests.Desktop;
+
+public class FontFallbackTests
+{
+    [SkippableFact]
+    public void LatinAndFullWidthMarkBothGetInkFromDifferentFaces()
+    {
+        string? body = FontLocator.FindSans(bold: false);
+        Skip.If(body is null, "no sans-serif font is installed (fontconfig and fonts are needed)");
+        Skip.If(FontLocator.FindCovering(0xFF01, false, []) is null, "no installed font has the full-width exclamation mark");
+
+        using var fonts = new FontSet(body, bold: false);
+        const string text = "Amazing！";
+        for (int i = 0; i < text.Length; i++)
+        {
+            var face = fonts.FaceFor(text[i]);
+            Assert.NotNull(face);
+            Assert.True(face!.AdvanceAtBase(text[i]) > 0, "advance of " + text[i]);
+            Assert.True(face.InkWidthAtBase(text[i]) > 0, "ink of " + text[i]);
+        }
+
+        Assert.Equal(body, fonts.FaceFor('A')!.Path);
+        Assert.NotEqual(body, fonts.FaceFor(0xFF01)!.Path);
+
+        float letters = fonts.MeasureWidth("Amazing", 40f);
+        float mark = fonts.MeasureWidth("！", 40f);
+        Assert.True(letters > 100f && mark > 10f, $"letters {letters}, mark {mark}");
+        Assert.Equal(letters + mark, fonts.MeasureWidth(text, 40f), 3);
+        Assert.Equal(2 * fonts.MeasureWidth(text, 20f), fonts.MeasureWidth(text, 40f), 3);
+    }
+
+    [SkippableFact]
+    public void NewCodePointsAreLoadedOnDemandAndUnknownOnesWarnOnce()
+    {
+        string? body = FontLocator.FindSans(bold: false);
+        Skip.If(body is null, "no sans-serif font is installed");
+
+        using var fonts = new FontSet(body, bold: false, preload: [.. "Hello"]);
+        Assert.Null(fonts.FaceFor('z'));
+        fonts.Require("Hello");
+        Assert.False(fonts.NeedsReload);
+
+        fonts.Require("zebra");
+        Assert.True(fonts.NeedsReload);
+        fonts.ReloadIfNeeded();
+        Assert.Equal(1, fonts.ReloadCount);
+        Assert.NotNull(fonts.FaceFor('z'));
+        Assert.NotNull(fonts.FaceFor('H'));
+
+        // A private-use code point no font has: drawn with the built-in font, said once.
+        using var cap = Log.Capture();
+        fonts.Require("\uE123");
+        fonts.ReloadIfNeeded();
+        fonts.Require("\uE124");
+        fonts.ReloadIfNeeded();
+        Assert.Null(fonts.FaceFor(0xE123));
+        Assert.True(fonts.MeasureWidth("\uE123", 20f) > 0f);
+        Assert.Single(cap.Lines, l => l.Message.Contains("built-in font"));
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using SwirlCafe.Desktop.App;
+using SwirlCafe.Desktop.Window;
+using SwirlCafe.Engine.Diagnostics;
+
+namespace SwirlCafe.Tests.Desktop;
+
+public class WindowLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720, 437, 0, 405, 720)] // wide window: bands left and right
+    [InlineData(540, 960, 0, 0, 540, 960)] // exactly 9:16
+    [InlineData(600, 1600, 0, 267, 600, 1066)] // tall window: bands above and below
+    [InlineData(1, 1, 0, 0, 1, 1)] // never an empty area
+    public void PlayAreaIsTheLargestCentred9By16(int w, int h, int x, int y, int pw, int ph)
+    {
+        Assert.Equal(new PlayArea(x, y, pw, ph), PlayArea.Fit(w, h));
+    }
+
+    [Fact]
+    public void WindowPixelsBecomePlayPixelsFromTheBottomLeft()
+    {
+        var area = PlayArea.Fit(1280, 720);
+        Assert.Equal(new Vector2(0, 720), area.WindowToPlay(new Vector2(437, 0)));
+        Assert.Equal(new Vector2(405, 0), area.WindowToPlay(new Vector2(842, 720)));
+        Assert.False(area.Contains(new Vector2(100, 300)));
+        Assert.True(area.Contains(new Vector2(640, 300)));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 516, 918)] // 85% of the height
+    [InlineData(1280, 720, 344, 612)]
+    [InlineData(600, 2000, 510, 906)] // a narrow portrait monitor limits the width instead
+    [InlineData(0, 0, 540, 960)] // no monitor reported
+    public void DefaultWindowFitsTheMonitor(int mw, int mh, int w, int h)
+    {
+        Assert.Equal((w, h), PlayArea.DefaultWindowSize(mw, mh));
+    }
+
+    [Fact]
+    public void SettingsRoundTripAndABadFileMeansDefaults()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "swirl-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SettingsFile.Save(dir, new WindowSettings { Width = 700, Height = 1000, X = 30, Y = 40, Fullscreen = true });
+            var back = SettingsFile.Load(dir);
+            Assert.Equal((700, 1000, 30, 40, true), (back.Width, back.Height, back.X, back.Y, back.Fullscreen));
+            Assert.DoesNotContain("HasSize", File.ReadAllText(Path.Combine(dir, SettingsFile.FileName)));
+
+            File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), "{ not json");
+            using var cap = Log.Capture();
+            var bad = SettingsFile.Load(dir);
+            Assert.False(bad.HasSize);
+            Assert.Contains(cap.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("using defaults"));
+
+            File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), "{\"Width\": 5, \"Height\": 99999}");
+            Assert.False(SettingsFile.Load(dir).HasSize);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void CommandLineReadsEveryOption()
+    {
+        var line = CommandLine.Parse(
+            ["--demo", "--autoplay", "demo", "--screenshot", "shots", "--frames", "30", "--data-dir", "d", "--window", "1280x720", "--uncapped"],
+            out string error);
+        Assert.NotNull(line);
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(("cafe", "demo", "shots", 30, "d", 1280, 720, true), (line!.Demo, line.Autoplay, line.ScreenshotDirectory, line.Frames, line.DataDirectory, line.WindowWidth, line.WindowHeight, line.Uncapped));
+        Assert.Equal("stress", CommandLine.Parse(["--demo", "stress"], out _)!.Demo);
+        Assert.True(CommandLine.Parse(["--help"], out _)!.ShowHelp);
+        Assert.Null(CommandLine.Parse([], out _)!.Demo);
+    }
+
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--autoplay")]
+    [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--fly")]
+    [InlineData("--bench", "paint", "--demo")]
+    [InlineData("--bench", "nothing")]
+    public void CommandLineMistakesAreExplained(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out string error));
+        Assert.NotEmpty(error);
+    }
+}
