@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Screens.Templates;
 
 namespace SwirlCafe.Game.Scenes;
 
@@ -13,6 +14,7 @@ public static class GameBootstrap
     {
         world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
         GameArt.PrepareAll(GameArt.RegisterAll(world));
+        ScreenTemplates.RegisterAll(world);
         GameScenes.RegisterAll(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);
     }

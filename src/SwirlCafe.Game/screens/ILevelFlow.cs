@@ -2,6 +2,7 @@ using System.Collections;
 using SwirlCafe.Engine.Routines;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Screens;
 

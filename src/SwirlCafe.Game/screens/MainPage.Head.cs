@@ -2,6 +2,7 @@ using System.Numerics;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Screens;
 

@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Routines;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Screens;

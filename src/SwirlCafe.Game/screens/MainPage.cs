@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Screens;
 

@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Routines;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Tests.Screens;

@@ -94,8 +94,8 @@ internal sealed class ScreenRig : IDisposable
     {
         Host.Dispose();
         LevelFlow.Current = null;
-        InterstitialAds.Current = new NoInterstitialAds();
-        LevelReports.Current = new RecordingLevelReports();
+        InterstitialAds.Current = new AdsManagerInterstitials();
+        LevelReports.Current = new TrackedLevelReports();
         MainPage.DebugPageEnabled = false;
     }
 
