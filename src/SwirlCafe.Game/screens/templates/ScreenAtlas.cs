@@ -12,7 +12,13 @@ internal static class ScreenAtlas
 {
     public static Sprite? Find(World world, string name)
     {
-        var atlas = world.Resources.Load<IReadOnlyDictionary<string, Sprite>>(UGUIAtlas.AtlasRoot + AtlasType.Game);
-        return atlas is not null && atlas.TryGetValue(name, out var sprite) ? sprite : null;
+        string path = UGUIAtlas.AtlasRoot + AtlasType.Game;
+        var atlas = world.Resources.Load<IReadOnlyDictionary<string, Sprite>>(path);
+        if (atlas is not null)
+        {
+            return atlas.TryGetValue(name, out var sprite) ? sprite : null;
+        }
+
+        return world.Resources.Load<Sprite>(path + "/" + name);
     }
 }
