@@ -2,6 +2,7 @@ using SwirlCafe.Desktop.Bridge;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Desktop.App;
@@ -26,6 +27,7 @@ public sealed class DesktopGame
         ApplicationPaths.DataPath = dataDirectory;
         VarnockHelper.Settings = TrackingSettings.Resolve(settings.TrackingUrl, settings.TrackingAppId, settings.TrackingAppKey);
         AdsManager.Service = new HouseAdService(world, enabled: !options.NoAds);
+        MainPage.DebugPageEnabled = options.DebugPage;
         GameBootstrap.Start(world);
         return new DesktopGame(world, bridge);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Game.App;
 
@@ -24,9 +24,6 @@ public sealed partial class ClientApp
     public float gameSceneSceneCameraFieldOfView { get; set; }
 
     public Vector3 gameSceneSceneCameraRotation { get; set; }
-
-    /// <summary>The main page component placed at start-up (a MainPage once the screens exist).</summary>
-    public SceneObject? mainPageObject { get; private set; }
 
     /// <summary>Puts the scene camera where the main page wants it.</summary>
     public void PlaceCameraForMainPage()
@@ -75,6 +72,7 @@ public sealed partial class ClientApp
         Voice.PlayBgMusic();
         LoadTuJianUnLockData();
         var container = SceneConstant.UIContainer;
-        mainPageObject = ResourcesManage.LoadPrefab(PrefabNamePaths.UI_MAINPANEL, container?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
+        var mainPage = ResourcesManage.LoadPrefab<MainPage>(PrefabNamePaths.UI_MAINPANEL, container?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
+        LevelFlow.HandOver(mainPage);
     }
 }

@@ -7,7 +7,8 @@ namespace SwirlCafe.Game.App;
 
 /// <summary>
 /// Sprites by name from the atlases. An atlas is a name-to-sprite dictionary registered under
-/// "UI/Atlas/" + the atlas type's name, loaded the first time one of its sprites is asked for.
+/// "UI/Atlas/" + the atlas type's name, loaded the first time one of its sprites is asked for, or
+/// a set of sprites registered one by one under that path + "/" + the sprite's name.
 /// </summary>
 public static class UGUIAtlas
 {
@@ -18,16 +19,21 @@ public static class UGUIAtlas
 
     public static Sprite? GetSprite(AtlasType type, string name)
     {
+        Sprite? sprite = null;
         var atlas = Atlas(type);
-        if (atlas is null)
+        if (atlas is not null)
         {
-            return null;
+            atlas.TryGetValue(name, out sprite);
+        }
+        else
+        {
+            // An atlas painted at start-up also registers each sprite at its own path beside it.
+            sprite = World.Current.Resources.Load<Sprite>(AtlasRoot + type + "/" + name);
         }
 
-        if (!atlas.TryGetValue(name, out var sprite))
+        if (sprite is null)
         {
             Log.Error("not found sprite:" + name + " in atlas " + type);
-            return null;
         }
 
         return sprite;
@@ -48,13 +54,7 @@ public static class UGUIAtlas
             return atlas;
         }
 
-        string path = AtlasRoot + type;
-        atlas = resources.Load<IReadOnlyDictionary<string, Sprite>>(path);
-        if (atlas is null)
-        {
-            Log.Error("not found atlas:" + path);
-        }
-
+        atlas = resources.Load<IReadOnlyDictionary<string, Sprite>>(AtlasRoot + type);
         Loaded[type] = atlas;
         return atlas;
     }

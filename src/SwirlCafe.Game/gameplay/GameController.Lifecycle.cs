@@ -8,6 +8,8 @@ using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Services;
 
+using SwirlCafe.Game.Screens;
+
 namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>
@@ -157,6 +159,7 @@ public sealed partial class GameController
 
     protected override void OnAwake()
     {
+        LevelFlow.Current = this;
         BindHandles();
         ResetAllHandles();
     }

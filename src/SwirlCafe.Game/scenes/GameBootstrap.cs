@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Screens.Templates;
 
 namespace SwirlCafe.Game.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameBootstrap
     public static void Start(World world, string? assetFolder = null)
     {
         PrepareContent(world, assetFolder);
+        ScreenTemplates.RegisterAll(world);
         GameScenes.RegisterAll(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);
     }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Ui;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Scenes;
+
+namespace SwirlCafe.Game.Screens;
+
+/// <summary>The two desserts, moved from the counter into the panel and put away again.</summary>
+public sealed partial class GameFinishPanel
+{
+    public const string SphereItemTag = "SphereItem";
+
+    /// <summary>Where each kind of dessert sits and how large it is drawn on the panel.</summary>
+    public static bool TryGetPlacement(LevelType kind, out float holderY, out Vector3 position, out Vector3 rotation, out float scale)
+    {
+        (holderY, position, rotation, scale) = kind switch
+        {
+            LevelType.IceCream => (-300f, new Vector3(0f, 0f, -200f), Vector3.Zero, 80f),
+            LevelType.Cupcake => (-260f, new Vector3(0f, 0f, -200f), Vector3.Zero, 110f),
+            LevelType.PointPathCircleCake => (-260f, new Vector3(0f, 0f, -400f), new Vector3(-20f, 0f, 0f), 110f),
+            LevelType.PointPathCubeCake => (-260f, new Vector3(0f, 0f, -400f), new Vector3(-20f, 0f, 0f), 75f),
+            LevelType.IceCreamCoffee => (-95f, new Vector3(0f, 0f, -200f), Vector3.Zero, 180f),
+            LevelType.CreamCoffee => (-95f, new Vector3(0f, 0f, -200f), Vector3.Zero, 180f),
+            _ => (0f, Vector3.Zero, Vector3.Zero, 0f),
+        };
+        return scale > 0f;
+    }
+
+    /// <summary>
+    /// Moves the requested dessert (left) and the player's (right) onto the UI layer under the panel.
+    /// A kind of level with no placement shows neither.
+    /// </summary>
+    private void CopyModelToCompare()
+    {
+        var kind = Flow?.saveLevel?.levelType ?? 0;
+        bool placed = TryGetPlacement(kind, out float holderY, out var position, out var rotation, out float scale);
+        if (placed)
+        {
+            tranLeftModel.AnchoredPosition = new Vector2(-380f, holderY);
+            tranRightModel.AnchoredPosition = new Vector2(380f, holderY);
+        }
+
+        leftModelGo = MoveInto(tranLeftModel.Transform, "LeftModel", Flow?.tranLevelShowContent, position, rotation, scale);
+        rightModelGo = MoveInto(tranRightModel.Transform, "RightModel", Flow?.tranAllIceCreamContent, position, rotation, scale);
+    }
+
+    private static SceneObject MoveInto(Transform holder, string name, Transform? source, Vector3 position, Vector3 rotation, float scale)
+    {
+        var carrier = new SceneObject(holder.SceneObject.World, name);
+        carrier.Transform.SetParent(holder, keepWorldPlacement: false);
+        if (source is not null)
+        {
+            while (source.ChildCount > 0)
+            {
+                source.GetChild(0).SetParent(carrier.Transform, keepWorldPlacement: false);
+            }
+        }
+
+        UT_Helper.SetLayer(carrier, UiSystem.UiLayer);
+        carrier.Transform.LocalPosition = position;
+        carrier.Transform.LocalEulerAngles = rotation;
+        carrier.Transform.LocalScale = new Vector3(scale);
+        return carrier;
+    }
+
+    /// <summary>Empties both carriers: pooled sprinkle pieces go back to the pool, everything else is destroyed.</summary>
+    private void DisposeDesserts()
+    {
+        Empty(leftModelGo);
+        Empty(rightModelGo);
+    }
+
+    private static void Empty(SceneObject? carrier)
+    {
+        if (carrier is null || carrier.IsDestroyed)
+        {
+            return;
+        }
+
+        var sprinkles = LevelFlow.Current?.tranTangLiContent;
+        var t = carrier.Transform;
+        while (t.ChildCount > 0)
+        {
+            var child = t.GetChild(0);
+            if (child.SceneObject.CompareTag(SphereItemTag) && PrefabController.pool?.IsSpawned(child) == true)
+            {
+                child.SetParent(sprinkles, keepWorldPlacement: false);
+
+                // Back on the gameplay layer, or its next level would draw it with the UI.
+                UT_Helper.SetLayer(child.SceneObject, GameScene.GameplayLayer);
+                PrefabController.GetInstance().removePrefab(child);
+            }
+            else
+            {
+                SceneObject.DestroyImmediate(child.SceneObject);
+            }
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace SwirlCafe.Game.Screens;
+
+/// <summary>The level reports the screens send to the tracking and attribution services.</summary>
+public interface ILevelReports
+{
+    /// <summary>A level was entered: 1 from the title, 2 by the main page's restart, 3 by the finish panel's.</summary>
+    void LevelStart(int startType);
+
+    /// <summary>A level ended: 0 left, 1 finished, 2 restarted; stars and score (0 … 1) when finished.</summary>
+    void LevelEnd(int endType, int starCount, float scorePercent);
+
+    /// <summary>A level was achieved; <paramref name="level"/> is the level number plus 1000.</summary>
+    void TrackLevelAchievedEvent(int level);
+}

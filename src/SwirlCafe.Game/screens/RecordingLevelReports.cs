@@ -1,0 +1,24 @@
+using SwirlCafe.Engine.Diagnostics;
+
+namespace SwirlCafe.Game.Screens;
+
+/// <summary>The stand-in until the tracking services are wired in: keeps and logs every report.</summary>
+public sealed class RecordingLevelReports : ILevelReports
+{
+    private readonly List<LevelReport> reports = new();
+
+    public IReadOnlyList<LevelReport> Reports => reports;
+
+    public void LevelStart(int startType) => Add(new LevelReport(nameof(LevelStart), startType));
+
+    public void LevelEnd(int endType, int starCount, float scorePercent) =>
+        Add(new LevelReport(nameof(LevelEnd), endType, starCount, scorePercent));
+
+    public void TrackLevelAchievedEvent(int level) => Add(new LevelReport(nameof(TrackLevelAchievedEvent), level));
+
+    private void Add(LevelReport report)
+    {
+        reports.Add(report);
+        Log.Info("level report: " + report);
+    }
+}

@@ -1,0 +1,13 @@
+using SwirlCafe.Game.Services;
+
+namespace SwirlCafe.Game.Screens;
+
+/// <summary>The screens' level reports through the tracking client and the attribution and social helpers.</summary>
+public sealed class TrackedLevelReports : ILevelReports
+{
+    public void LevelStart(int startType) => VarnockHelper.LevelStart(startType);
+
+    public void LevelEnd(int endType, int starCount, float scorePercent) => VarnockHelper.LevelEnd(endType, starCount, scorePercent);
+
+    public void TrackLevelAchievedEvent(int level) => EventTrackingHelper.TrackLevelAchievedEvent(level);
+}
