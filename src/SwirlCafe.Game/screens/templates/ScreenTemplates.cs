@@ -17,6 +17,8 @@ public static class ScreenTemplates
         Register(world, PrefabNamePaths.UI_ICECREAM_PROGRESS, LockProgressTemplate.Build);
         Register(world, PrefabNamePaths.UI_COMMON_CATEGORY_LEFT_ITEM, CategoryCardTemplate.BuildLeft);
         Register(world, PrefabNamePaths.UI_COMMON_CATEGORY_RIGHT_ITEM, CategoryCardTemplate.BuildRight);
+        Register(world, PrefabNamePaths.UI_NEW_TIPS, TutorialTemplates.BuildHand);
+        Register(world, PrefabNamePaths.UI_NEW_TIPS_JIANTOU, TutorialTemplates.BuildArrow);
     }
 
     private static void Register(World world, string path, Func<World, SceneObject> build) =>
