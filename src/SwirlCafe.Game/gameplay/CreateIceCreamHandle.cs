@@ -10,7 +10,7 @@ namespace SwirlCafe.Game.Gameplay;
 /// A second-row button: a flavour or a cream. A held touch becomes a press reported every frame,
 /// one point of the dessert per frame at most.
 /// </summary>
-public sealed class CreateIceCreamHandle : Component
+public sealed class CreateIceCreamHandle : ModelPressButton
 {
     private static readonly Vector3 ModelScale = new(0.4f, 0.4f, 0.4f);
 
@@ -24,24 +24,6 @@ public sealed class CreateIceCreamHandle : Component
 
     /// <summary>Position in the row, handed to the callbacks.</summary>
     public int iceCreamIndex;
-
-    public Action<int>? ModelButtonClickCallback;
-
-    public Action<int>? ModelButtonPressCallback;
-
-    public Action<int>? ModelButtonPointerUpCallback;
-
-    public SceneObject? buttonUpGo;
-
-    public SceneObject? buttonDownGo;
-
-    public double m_kDownStartTime;
-
-    public double m_kDownEndTime;
-
-    public bool m_kIsDown;
-
-    public bool m_kIsLongPress;
 
     /// <summary>Fills the button with the models and material of colour row <paramref name="id"/>.</summary>
     public void CreateIceCreamButton(int id, LevelType levelType, int index)
@@ -75,60 +57,10 @@ public sealed class CreateIceCreamHandle : Component
     public void ResetData()
     {
         iceCreamID = 0;
-        HandleKit.DestroyChildren(Transform);
-        buttonUpGo = null;
-        buttonDownGo = null;
-        HandleKit.SetCollider(this, false);
-        UT_Helper.SetActive(SceneObject, false);
+        ClearModels();
     }
 
-    public void SetButtonModelState(bool isDown)
-    {
-        UT_Helper.SetActive(buttonDownGo, isDown);
-        UT_Helper.SetActive(buttonUpGo, !isDown);
-    }
+    protected override int ButtonIndex => iceCreamIndex;
 
-    /// <summary>Forgets the current press, so no further press calls arrive.</summary>
-    public void ResetHandleData()
-    {
-        m_kIsDown = false;
-        m_kIsLongPress = false;
-        m_kDownStartTime = 0;
-        m_kDownEndTime = 0;
-    }
-
-    protected override void OnPointerDown()
-    {
-        SetButtonModelState(true);
-        m_kDownStartTime = SceneObject.World.Time.RealtimeSinceStartup;
-        m_kIsDown = true;
-        m_kIsLongPress = false;
-    }
-
-    protected override void Update()
-    {
-        if (!m_kIsDown)
-        {
-            return;
-        }
-
-        if (SceneObject.World.Time.RealtimeSinceStartup - m_kDownStartTime >= HandleKit.LongPressSeconds())
-        {
-            m_kIsLongPress = true;
-            ModelButtonPressCallback?.Invoke(iceCreamIndex);
-        }
-    }
-
-    protected override void OnPointerUp()
-    {
-        SetButtonModelState(false);
-        m_kDownEndTime = SceneObject.World.Time.RealtimeSinceStartup;
-        if (m_kIsDown && !m_kIsLongPress)
-        {
-            ModelButtonClickCallback?.Invoke(iceCreamIndex);
-        }
-
-        ModelButtonPointerUpCallback?.Invoke(iceCreamIndex);
-        m_kIsDown = false;
-    }
+    protected override void Update() => CheckPress();
 }

@@ -9,7 +9,7 @@ namespace SwirlCafe.Game.Gameplay;
 /// A first-row button: a cone, a cup or a drink. A held touch becomes a press reported at every
 /// physics step, which is what keeps the drink pouring at a steady rate.
 /// </summary>
-public sealed class DanTongHandle : Component
+public sealed class DanTongHandle : ModelPressButton
 {
     private static readonly Vector3 UpScale = new(1.2f, 1.2f, 1.2f);
     private static readonly Vector3 DownScale = new(1.2f, 0.35f, 1.2f);
@@ -22,24 +22,6 @@ public sealed class DanTongHandle : Component
 
     /// <summary>Position in the row, handed to the callbacks.</summary>
     public int danTongIndex;
-
-    public Action<int>? ModelButtonClickCallback;
-
-    public Action<int>? ModelButtonPressCallback;
-
-    public Action<int>? ModelButtonPointerUpCallback;
-
-    public SceneObject? buttonUpGo;
-
-    public SceneObject? buttonDownGo;
-
-    public double m_kDownStartTime;
-
-    public double m_kDownEndTime;
-
-    public bool m_kIsDown;
-
-    public bool m_kIsLongPress;
 
     /// <summary>Fills the button with the models of tube row <paramref name="id"/>.</summary>
     public void CreateDanTongModel(int id, LevelType levelType, int index)
@@ -61,59 +43,10 @@ public sealed class DanTongHandle : Component
     public void ResetData()
     {
         danTongID = 0;
-        HandleKit.DestroyChildren(Transform);
-        buttonUpGo = null;
-        buttonDownGo = null;
-        HandleKit.SetCollider(this, false);
-        UT_Helper.SetActive(SceneObject, false);
+        ClearModels();
     }
 
-    public void SetButtonModelState(bool isDown)
-    {
-        UT_Helper.SetActive(buttonDownGo, isDown);
-        UT_Helper.SetActive(buttonUpGo, !isDown);
-    }
+    protected override int ButtonIndex => danTongIndex;
 
-    public void ResetHandleData()
-    {
-        m_kIsDown = false;
-        m_kIsLongPress = false;
-        m_kDownStartTime = 0;
-        m_kDownEndTime = 0;
-    }
-
-    protected override void OnPointerDown()
-    {
-        SetButtonModelState(true);
-        m_kDownStartTime = SceneObject.World.Time.RealtimeSinceStartup;
-        m_kIsDown = true;
-        m_kIsLongPress = false;
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (!m_kIsDown)
-        {
-            return;
-        }
-
-        if (SceneObject.World.Time.RealtimeSinceStartup - m_kDownStartTime >= HandleKit.LongPressSeconds())
-        {
-            m_kIsLongPress = true;
-            ModelButtonPressCallback?.Invoke(danTongIndex);
-        }
-    }
-
-    protected override void OnPointerUp()
-    {
-        SetButtonModelState(false);
-        m_kDownEndTime = SceneObject.World.Time.RealtimeSinceStartup;
-        if (m_kIsDown && !m_kIsLongPress)
-        {
-            ModelButtonClickCallback?.Invoke(danTongIndex);
-        }
-
-        ModelButtonPointerUpCallback?.Invoke(danTongIndex);
-        m_kIsDown = false;
-    }
+    protected override void FixedUpdate() => CheckPress();
 }
