@@ -60,6 +60,7 @@ public sealed class DesktopHost : IDisposable
         world = new World(clock, OpenStore());
         var library = new AutoplayLibrary();
         DemoScripts.Register(library);
+        SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
 
         window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
         fonts = FontLibrary.ForSystem();

@@ -8,6 +8,7 @@ using SwirlCafe.Game.Art;
 using SwirlCafe.Game.Art.Props;
 using SwirlCafe.Game.Art.Shaders;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Geometry;
 
 namespace SwirlCafe.Tests.Art;
 
@@ -92,6 +93,15 @@ public class TemplateTests
             Assert.Equal(ShaderNames.DrinkSurface, surface.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader.Name);
             Assert.Equal(1f, drink.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.GetFloat("_gaodu"));
             Assert.NotNull(cup.GetComponent<Animator>());
+
+            // The pouring component works on this template's own drink, surface and profile.
+            var model = cup.GetComponent<CreamCoffeeCupModel>()!;
+            Assert.Same(drink.SceneObject, model.gameObjDrink);
+            Assert.Same(drink.SceneObject.GetComponent<MeshRenderer>(), model.meshRDrink);
+            Assert.Same(surface.SceneObject, model.tranGaiZi);
+            Assert.Same(surface.SceneObject.GetComponent<MeshRenderer>(), model.meshRDrinkGaizi);
+            Assert.Equal((profile.GaiZiStartPosY, profile.GaiZiEndPosY), (model.gaiZiStartPosY, model.gaiZiEndPosY));
+            Assert.Same(cup.GetComponent<Animator>(), model.coffeeAnimator);
 
             // Built full: the surface stands at the top, as wide as the curve says for a full cup.
             Assert.Equal(profile.GaiZiEndPosY, surface.LocalPosition.Y, 3);

@@ -6,6 +6,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Art.Materials;
 using SwirlCafe.Game.Art.Models;
+using SwirlCafe.Game.Geometry;
 
 namespace SwirlCafe.Game.Art.Props;
 
@@ -70,7 +71,7 @@ public static class CoffeeCups
             ? kit.Material("cup/paper", () => ArtMaterials.Glass("cup_paper", new Color(1f, 0.99f, 0.97f), 0.42f, 0.9f))
             : kit.Material("cup/glass", () => ArtMaterials.Glass("cup_glass", new Color(0.9f, 0.97f, 1f), 0.08f, 1.1f));
 
-        BuildDrink(kit, root, shape);
+        var (drink, surface) = BuildDrink(kit, root, shape);
         ModelKit.Part(root, "glass", wall, glass);
         if (shape == Mug)
         {
@@ -87,7 +88,8 @@ public static class CoffeeCups
         profile.GaiZiScale = SurfaceCurve(shape);
         profile.RimHeight = shape.Rim;
         profile.RimInnerRadius = shape.Inner(shape.Rim);
-        root.AddComponent<Animator>();
+        var animator = root.AddComponent<Animator>();
+        AddCupModel(root, profile, drink, surface, animator);
 
         // The cone-or-cup tag keeps key points that sink into the drink from taking sprinkles.
         var hit = ModelKit.Child(root, "DanTongCollider");
@@ -99,7 +101,21 @@ public static class CoffeeCups
         return root;
     }
 
-    private static void BuildDrink(ArtKit kit, SceneObject root, CupShape shape)
+    /// <summary>The component that pours into this cup: it paints the drink and moves the surface the template builds.</summary>
+    private static void AddCupModel(SceneObject root, CupProfile profile, SceneObject drink, SceneObject surface, Animator animator)
+    {
+        var model = root.AddComponent<CreamCoffeeCupModel>();
+        model.gameObjDrink = drink;
+        model.meshRDrink = drink.GetComponent<MeshRenderer>();
+        model.tranGaiZi = surface;
+        model.meshRDrinkGaizi = surface.GetComponent<MeshRenderer>();
+        model.gaiZiStartPosY = profile.GaiZiStartPosY;
+        model.gaiZiEndPosY = profile.GaiZiEndPosY;
+        model.gaiZiScale = profile.GaiZiScale;
+        model.coffeeAnimator = animator;
+    }
+
+    private static (SceneObject Drink, SceneObject Surface) BuildDrink(ArtKit kit, SceneObject root, CupShape shape)
     {
         var drink = ModelKit.Child(root, CupProfile.DrinkName);
         var body = kit.Mesh(shape.Name + "/drink", () => ModelKit.Build(shape.Name + "_drink", b =>
@@ -108,13 +124,14 @@ public static class CoffeeCups
 
         var disc = kit.Mesh("drink/surface", () => ModelKit.Build("drink_surface", b => Solids.Disc(b, 1f, 40)));
         float full = shape.DrinkRadius(shape.FillTop);
-        ModelKit.Part(
+        var surface = ModelKit.Part(
             drink,
             CupProfile.SurfaceName,
             disc,
             kit.Material(shape.Name + "/surfaceMat", () => ArtMaterials.DrinkSurface(shape.Name + "_surface")),
             new Vector3(0f, shape.FillTop, 0f),
             scale: new Vector3(full, 1f, full));
+        return (drink, surface);
     }
 
     private static AnimationCurve SurfaceCurve(CupShape shape)

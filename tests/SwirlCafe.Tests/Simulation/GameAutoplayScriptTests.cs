@@ -1,0 +1,65 @@
+using System.Numerics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Ui;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Autoplay;
+
+namespace SwirlCafe.Tests.Simulation;
+
+/// <summary>The game's desktop scripts, run headless from start-up through the same runner the desktop uses.</summary>
+public class GameAutoplayScriptTests
+{
+    [Theory]
+    [InlineData(GameAutoplayScripts.PerfectLevel1)]
+    [InlineData(GameAutoplayScripts.SloppyLevel1)]
+    public void The_level_one_scripts_play_to_the_finish_take_their_four_pictures_and_exit_0(string name)
+    {
+        using var game = new GameSession();
+        var library = new AutoplayLibrary();
+        GameAutoplayScripts.Register(library, game.World);
+        Assert.True(library.TryGet(name, out var script));
+        var runner = new AutoplayRunner(script, game.World, new QueueInput(game.World), SceneObjectLocator.Instance);
+        for (int frame = 0; frame < 10_000 && !runner.IsFinished; frame++)
+        {
+            runner.Advance();
+            game.Host.Step();
+        }
+
+        Assert.True(runner.IsFinished, "the script stopped at step " + runner.StepIndex);
+        Assert.Null(runner.Failure);
+        Assert.Equal(0, runner.ExitCode);
+        Assert.Equal(4, game.World.ScreenCapture.RequestCount);
+    }
+
+    [Fact]
+    public void A_press_that_something_else_takes_stops_the_play_and_says_what_took_it()
+    {
+        using var game = new GameSession();
+        var plan = game.Enter(3, sloppy: false);
+        var cover = new SceneObject("Cover");
+        cover.Transform.SetParent(SceneConstant.UIContainer!.Transform, false);
+        var rect = cover.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        cover.AddComponent<Image>();
+
+        var (player, _) = game.Play(plan);
+        Assert.Equal(LevelPlayPhase.Failed, player.Phase);
+        Assert.Contains("reached the UI", player.Failure);
+    }
+
+    private sealed class QueueInput(World world) : IPlayerInput
+    {
+        public void PointerDown(Vector2 screenPoint) => world.Input.EnqueuePointerDown(screenPoint);
+
+        public void PointerMove(Vector2 screenPoint) => world.Input.EnqueuePointerMove(screenPoint);
+
+        public void PointerUp(Vector2 screenPoint) => world.Input.EnqueuePointerUp(screenPoint);
+
+        public void Back()
+        {
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Autoplay;
+using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Scenes;
+using SwirlCafe.Tests.App;
+using SwirlCafe.Tests.Content.Levels;
+
+namespace SwirlCafe.Tests.Simulation;
+
+/// <summary>
+/// The real game started headless: the real art and level files, the scripted device bridge,
+/// up to its main page. Levels are entered the way tap-to-start enters them and played by a
+/// <see cref="LevelPlayer"/>, one frame at a time.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    public GameSession()
+    {
+        GameStatics.Reset();
+        Host = new HeadlessHost();
+        GameBootstrap.Start(Host.World, LevelAssets.GameAssets);
+        Host.RunUntil(() => GameController.GetInstance() is not null && Host.World.Scenes.ActiveSceneName == ClientApp.ShowSceneName, 30, "the game to reach its main page");
+        Host.RunFrames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameController Controller => GameController.GetInstance()!;
+
+    /// <summary>Enters level <paramref name="levelID"/> with a fixed button order and returns its loaded file.</summary>
+    public LevelPlan Enter(int levelID, bool sloppy)
+    {
+        Controller.random = new Random(levelID);
+        Assert.NotNull(LevelEntry.EnterDirect(World, levelID));
+        var level = Controller.saveLevel;
+        Assert.True(level is not null && level.levelID == levelID, "level " + levelID + " did not load");
+        return sloppy ? LevelPlan.Sloppy(level!) : LevelPlan.Perfect(level!);
+    }
+
+    /// <summary>Plays the plan to the finish; returns the frames it took.</summary>
+    public (LevelPlayer Player, int Frames) Play(LevelPlan plan, int maxFrames = 20_000)
+    {
+        var player = new LevelPlayer(World, Controller, plan);
+        int frames = 0;
+        while (!player.IsDone && frames < maxFrames)
+        {
+            player.Update();
+            Host.Step();
+            frames++;
+        }
+
+        Assert.True(player.IsDone, "level " + plan.Level.levelID + " still in phase " + player.Phase + " after " + maxFrames + " frames");
+        return (player, frames);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
