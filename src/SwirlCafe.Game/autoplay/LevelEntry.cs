@@ -1,7 +1,9 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Autoplay;
@@ -23,6 +25,7 @@ public static class LevelEntry
             return null;
         }
 
+        CloseFinishPanels();
         ClientApp.CurrentLevelID = levelID;
         world.Scenes.LoadScene(ClientApp.HandleSceneName);
         app.PlaceCameraForLevel();
@@ -32,5 +35,20 @@ public static class LevelEntry
         controller.mainPage?.ShowGamePanel(true);
         controller.ShowDanTongGo(true);
         return controller;
+    }
+
+    // A finish panel left open by the level before would sit over the buttons and take their presses.
+    private static void CloseFinishPanels()
+    {
+        var container = SceneConstant.UIContainer;
+        if (container is null)
+        {
+            return;
+        }
+
+        foreach (var panel in container.GetComponentsInChildren<GameFinishPanel>(includeInactive: true))
+        {
+            SceneObject.DestroyImmediate(panel.SceneObject);
+        }
     }
 }
