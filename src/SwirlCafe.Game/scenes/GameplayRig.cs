@@ -21,7 +21,7 @@ public static class GameplayRig
     public const string KeyPointPath = "Prefab/Common/KeyPoint";
 
     /// <summary>Where the sample dessert stands (its holder is scaled and turned per level type).</summary>
-    public static readonly Vector3 SamplePosition = new(-2.35f, 4.9f, 0.5f);
+    public static readonly Vector3 SamplePosition = new(2.3f, 3.9f, 0.5f);
 
     // The nozzle models have their origin at the tip. The soft-serve head hangs well below its
     // holder, since ice cream falls onto the cone from above; the piping bag works just above the
