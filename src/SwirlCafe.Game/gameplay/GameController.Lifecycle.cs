@@ -6,9 +6,8 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Services;
-
 using SwirlCafe.Game.Screens;
+using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Gameplay;
 
