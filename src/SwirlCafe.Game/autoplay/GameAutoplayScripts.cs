@@ -15,6 +15,9 @@ public static class GameAutoplayScripts
     public const string PerfectLevel1 = "perfect-level-1";
     public const string SloppyLevel1 = "sloppy-level-1";
 
+    /// <summary>Long enough for the finish panel to grow, count up and light its stars.</summary>
+    private const float FinishPanelSeconds = 4.5f;
+
     /// <summary>Adds the scripts; they find the game in <paramref name="world"/> as it comes up.</summary>
     public static void Register(AutoplayLibrary library, World world)
     {
@@ -40,6 +43,8 @@ public static class GameAutoplayScripts
             .Screenshot(shot + "-creamed")
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Finished), 30f, "the dessert to be finished")
             .Screenshot(shot + "-finished")
+            .Wait(FinishPanelSeconds)
+            .Screenshot(shot + "-panel")
             .WaitUntil(run.CameOutAsPlanned, 0.5f, sloppy ? "a lower score that matches its counts" : "a score of 100")
             .Exit(0);
     }
