@@ -13,7 +13,7 @@ public class GameAutoplayScriptTests
     [Theory]
     [InlineData(GameAutoplayScripts.PerfectLevel1)]
     [InlineData(GameAutoplayScripts.SloppyLevel1)]
-    public void The_level_one_scripts_play_to_the_finish_take_their_four_pictures_and_exit_0(string name)
+    public void The_level_one_scripts_play_to_the_finish_take_their_five_pictures_and_exit_0(string name)
     {
         using var game = new GameSession();
         var library = new AutoplayLibrary();
@@ -29,7 +29,7 @@ public class GameAutoplayScriptTests
         Assert.True(runner.IsFinished, "the script stopped at step " + runner.StepIndex);
         Assert.Null(runner.Failure);
         Assert.Equal(0, runner.ExitCode);
-        Assert.Equal(4, game.World.ScreenCapture.RequestCount);
+        Assert.Equal(5, game.World.ScreenCapture.RequestCount);
     }
 
     [Fact]

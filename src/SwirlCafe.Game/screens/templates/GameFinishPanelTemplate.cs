@@ -18,6 +18,9 @@ internal static class GameFinishPanelTemplate
 
     public const float HeadStartX = -700f;
 
+    /// <summary>Scale of the two dessert holders on the compare card.</summary>
+    public const float DessertHolderScale = 0.55f;
+
     public static SceneObject Build(World world)
     {
         var ui = new UiBuild(world);
@@ -81,14 +84,17 @@ internal static class GameFinishPanelTemplate
         var card = ui.Box(t, "CompareCard", Center, new Vector2(0f, -120f), new Vector2(1000f, 1060f), 64f, Card, CardShadow, 14f);
         var k = card.Transform;
         ui.Image(k, "Divider", Center, new Vector2(0f, 0f), new Vector2(8f, 900f), CreamDeep);
-        var order = ui.Box(k, "OrderTag", Center, new Vector2(-250f, -450f), new Vector2(260f, 76f), 38f, Lilac);
-        ui.Label(order.Transform, "Label", Center, new Vector2(0f, 2f), new Vector2(260f, 76f), "ORDER", 40, White);
-        var yours = ui.Box(k, "YoursTag", Center, new Vector2(250f, -450f), new Vector2(260f, 76f), 38f, Berry);
-        ui.Label(yours.Transform, "Label", Center, new Vector2(0f, 2f), new Vector2(260f, 76f), "YOURS", 40, White);
+        var order = ui.Box(k, "OrderTag", Center, new Vector2(-370f, -450f), new Vector2(220f, 76f), 38f, Lilac);
+        ui.Label(order.Transform, "Label", Center, new Vector2(0f, 2f), new Vector2(220f, 76f), "ORDER", 40, White);
+        var yours = ui.Box(k, "YoursTag", Center, new Vector2(370f, -450f), new Vector2(220f, 76f), 38f, Berry);
+        ui.Label(yours.Transform, "Label", Center, new Vector2(0f, 2f), new Vector2(220f, 76f), "YOURS", 40, White);
 
         // The holders hang off the panel's centre so their x of ∓380 is measured from the middle of the screen.
+        // Our cups are broad; the holders draw them a little over half size so both fit the card.
         panel.tranLeftModel = ui.Node(t, "LeftModel", Center, new Vector2(-380f, -260f), new Vector2(10f, 10f));
         panel.tranRightModel = ui.Node(t, "RightModel", Center, new Vector2(380f, -260f), new Vector2(10f, 10f));
+        panel.tranLeftModel.Transform.LocalScale = new Vector3(DessertHolderScale);
+        panel.tranRightModel.Transform.LocalScale = new Vector3(DessertHolderScale);
 
         var line = ui.Node(t, "Xian", Center, Vector2.Zero, new Vector2(980f, 60f));
         ui.Image(line.Transform, "Glow", Center, Vector2.Zero, new Vector2(1000f, 70f), Sky.WithAlpha(0.35f), ScreenShapes.Pill);
