@@ -2,7 +2,7 @@ using SwirlCafe.Engine.Diagnostics;
 
 namespace SwirlCafe.Game.Screens;
 
-/// <summary>The stand-in until the tracking services are wired in: keeps and logs every report.</summary>
+/// <summary>Reports that go nowhere but a list and the log: for runs without the tracking services.</summary>
 public sealed class RecordingLevelReports : ILevelReports
 {
     private readonly List<LevelReport> reports = new();

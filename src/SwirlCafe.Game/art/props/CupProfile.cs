@@ -4,8 +4,8 @@ using SwirlCafe.Engine.Scene;
 namespace SwirlCafe.Game.Art.Props;
 
 /// <summary>
-/// The filling data of a coffee-cup template, for the cup-model component to copy when it is
-/// wired in: where the liquid surface starts and ends (local y of <see cref="SurfaceName"/>
+/// The filling data of a coffee-cup template, which the template hands to its cup model:
+/// where the liquid surface starts and ends (local y of <see cref="SurfaceName"/>
 /// inside <see cref="DrinkName"/>) and how wide the surface is at each fill fraction.
 /// </summary>
 /// <remarks>
