@@ -51,6 +51,14 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>A new object under this one, at its origin (local position, rotation and scale untouched).</summary>
+    public SceneObject CreateChild(string name)
+    {
+        var child = new SceneObject(World, name);
+        child.Transform.SetParent(Transform, keepWorldPlacement: false);
+        return child;
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value)

@@ -20,26 +20,26 @@ public static class GameScene
     public static void Build(World world)
     {
         var root = new SceneObject(world, Name) { SurvivesSceneLoads = true };
-        var init = Child(world, root, "GameInitialization").AddComponent<GameInitialization>();
-        init.coroutine = Child(world, root, "GameCoroutine").AddComponent<GameCoroutine>();
-        Child(world, root, "BackKeyController").AddComponent<BackKeyController>();
-        init.sceneRoot = Child(world, root, "SceneRoot");
-        init.effectContainer = Child(world, root, "EffectContainer");
-        init.sceneLight = Child(world, init.sceneRoot, "SceneLight");
+        var init = root.CreateChild("GameInitialization").AddComponent<GameInitialization>();
+        init.coroutine = root.CreateChild("GameCoroutine").AddComponent<GameCoroutine>();
+        root.CreateChild("BackKeyController").AddComponent<BackKeyController>();
+        init.sceneRoot = root.CreateChild("SceneRoot");
+        init.effectContainer = root.CreateChild("EffectContainer");
+        init.sceneLight = init.sceneRoot.CreateChild("SceneLight");
         init.sceneLight.AddComponent<Light>().Intensity = 1f;
         init.sceneLight.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 
-        init.sceneCamera = Child(world, root, "SceneCamera").AddComponent<Camera>();
+        init.sceneCamera = root.CreateChild("SceneCamera").AddComponent<Camera>();
         init.sceneCamera.CullingMask = (1 << GameplayLayer) | (1 << SceneObject.DefaultLayer);
         init.sceneCamera.BackgroundColor = new Color(0.98f, 0.9f, 0.86f);
         init.sceneCamera.FieldOfView = ClientApp.mainScene_SceneCameraFieldOfView_normal;
         init.sceneCamera.Transform.LocalPosition = ClientApp.MainSceneCameraPosition;
         world.Input.SceneCamera = init.sceneCamera;
 
-        init.mainCamera = Child(world, root, "MainCamera").AddComponent<Camera>();
+        init.mainCamera = root.CreateChild("MainCamera").AddComponent<Camera>();
         world.Ui.ConfigureUiCamera(init.mainCamera);
 
-        var ui = Child(world, root, "UIContainer");
+        var ui = root.CreateChild("UIContainer");
         ui.AddComponent<Canvas>();
         Stretch(ui.AddComponent<RectTransform>());
         init.uiContainer = ui;
@@ -47,7 +47,7 @@ public static class GameScene
         init.loadingPage = BuildLoadingOverlay(world, root);
 
         // Progress last, so its start runs after everything it publishes exists.
-        Child(world, root, "ClientApp").AddComponent<ClientApp>();
+        root.CreateChild("ClientApp").AddComponent<ClientApp>();
 
         // After progress, so the controller's start finds the shared objects published.
         GameplayRig.Build(world, root);
@@ -55,24 +55,17 @@ public static class GameScene
 
     private static LoadingPage BuildLoadingOverlay(World world, SceneObject root)
     {
-        var canvasObject = Child(world, root, "LoadingCanvas");
+        var canvasObject = root.CreateChild("LoadingCanvas");
         canvasObject.AddComponent<Canvas>().SortOrder = 100;
         Stretch(canvasObject.AddComponent<RectTransform>());
 
-        var overlay = Child(world, canvasObject, "LoadingPage");
+        var overlay = canvasObject.CreateChild("LoadingPage");
         Stretch(overlay.AddComponent<RectTransform>());
         var page = overlay.AddComponent<LoadingPage>();
         page.maskImage = overlay.AddComponent<Image>();
         page.maskImage.Color = new Color(0f, 0f, 0f, 1f);
         overlay.SetActive(false);
         return page;
-    }
-
-    private static SceneObject Child(World world, SceneObject parent, string name)
-    {
-        var child = new SceneObject(world, name);
-        child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
-        return child;
     }
 
     private static void Stretch(RectTransform rect)

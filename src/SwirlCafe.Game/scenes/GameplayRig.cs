@@ -36,22 +36,22 @@ public static class GameplayRig
 
     public static GameController Build(World world, SceneObject parent)
     {
-        var rig = Child(world, parent, "GameplayRig", Vector3.Zero);
+        var rig = Child(parent, "GameplayRig", Vector3.Zero);
         var controller = rig.AddComponent<GameController>();
 
-        var emitters = Child(world, rig, "IcecreamEmitterContent", new Vector3(0f, 20f, 0f));
+        var emitters = Child(rig, "IcecreamEmitterContent", new Vector3(0f, 20f, 0f));
         controller.tranIcecreamEmitterContent = emitters.Transform;
         controller.gameObjIcecreamEmitter = Nozzle(world, emitters, "IcecreamEmitter", IceCreamNozzleOffset, IceCreamNozzlePath);
         controller.gameObjCreamEmitter = Nozzle(world, emitters, "CreamEmitter", CreamNozzleOffset, CreamNozzlePath);
-        var tap = Child(world, rig, "DrinkEmitterContent", DrinkTapHolder);
+        var tap = Child(rig, "DrinkEmitterContent", DrinkTapHolder);
         controller.gameObjDrinkEmitter = Nozzle(world, tap, "DrinkEmitter", new Vector3(0f, 4f, 0f), DrinkNozzlePath);
 
-        controller.tranTangLiContent = Child(world, rig, "TangLiContent", new Vector3(0f, 24f, 0f)).Transform;
-        controller.tranAllIceCreamContent = Child(world, rig, "AllIceCreamContent", new Vector3(0f, 3.3f, 0f)).Transform;
-        var sample = Child(world, rig, "LevelShowAnchor", SamplePosition);
-        controller.tranLevelShowContent = Child(world, sample, "LevelShowContent", Vector3.Zero).Transform;
+        controller.tranTangLiContent = Child(rig, "TangLiContent", new Vector3(0f, 24f, 0f)).Transform;
+        controller.tranAllIceCreamContent = Child(rig, "AllIceCreamContent", new Vector3(0f, 3.3f, 0f)).Transform;
+        var sample = Child(rig, "LevelShowAnchor", SamplePosition);
+        controller.tranLevelShowContent = Child(sample, "LevelShowContent", Vector3.Zero).Transform;
 
-        var buttons = Child(world, rig, "HandleContent", Vector3.Zero);
+        var buttons = Child(rig, "HandleContent", Vector3.Zero);
         controller.danTongHandle01 = Button<DanTongHandle>(world, buttons, "DanTongHandle01", 0, -1f);
         controller.danTongHandle02 = Button<DanTongHandle>(world, buttons, "DanTongHandle02", 1, -1f);
         controller.danTongHandle03 = Button<DanTongHandle>(world, buttons, "DanTongHandle03", 2, -1f);
@@ -93,7 +93,7 @@ public static class GameplayRig
 
     private static SceneObject Nozzle(World world, SceneObject parent, string name, Vector3 position, string artPath)
     {
-        var nozzle = Child(world, parent, name, position);
+        var nozzle = Child(parent, name, position);
         if (world.Resources.Load<Template>(artPath) is { } art)
         {
             var model = art.Instantiate(world, nozzle.Transform);
@@ -106,17 +106,17 @@ public static class GameplayRig
     private static T Button<T>(World world, SceneObject parent, string name, int index, float y)
         where T : Component, new()
     {
-        var button = Child(world, parent, name, new Vector3(ButtonX[index], y, GameController.FirstRowZ));
+        var button = Child(parent, name, new Vector3(ButtonX[index], y, GameController.FirstRowZ));
         var box = button.AddComponent<BoxCollider>();
         box.Size = ButtonColliderSize;
         box.Center = ButtonColliderCenter;
         return button.AddComponent<T>();
     }
 
-    private static SceneObject Child(World world, SceneObject parent, string name, Vector3 position)
+    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
     {
-        var child = new SceneObject(world, name) { Layer = GameScene.GameplayLayer };
-        child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        var child = parent.CreateChild(name);
+        child.Layer = GameScene.GameplayLayer;
         child.Transform.LocalPosition = position;
         return child;
     }

@@ -15,8 +15,8 @@ public static class ModelKit
 
     public static SceneObject Child(SceneObject parent, string name, Vector3 position = default, Vector3? euler = null, Vector3? scale = null)
     {
-        var child = new SceneObject(parent.World, name) { Layer = parent.Layer };
-        child.Transform.SetParent(parent.Transform, false);
+        var child = parent.CreateChild(name);
+        child.Layer = parent.Layer;
         child.Transform.LocalPosition = position;
         if (euler is { } e)
         {
