@@ -16,6 +16,9 @@ public sealed class HouseAdCard : Component
     public const float CountdownSeconds = 5f;
     public const int CanvasSortOrder = 30000;
 
+    /// <summary>Name of the card's root object, for finding an open card.</summary>
+    public const string RootName = "HouseAd";
+
     public const string Title = "Swirl Café Collection";
     public const string Pitch = "Every dessert you finish fills a page of your collection book. Can you collect them all?";
 
@@ -44,7 +47,7 @@ public sealed class HouseAdCard : Component
         world.Lifecycle.BeginConstruction();
         try
         {
-            var root = new SceneObject(world, "HouseAd") { SurvivesSceneLoads = true, Layer = UiSystem.UiLayer };
+            var root = new SceneObject(world, RootName) { SurvivesSceneLoads = true, Layer = UiSystem.UiLayer };
             var canvas = root.AddComponent<Canvas>();
             canvas.SortOrder = CanvasSortOrder;
             var rootRect = canvas.RectTransform;

@@ -11,16 +11,18 @@ namespace SwirlCafe.Tests.Simulation;
 public class GameAutoplayScriptTests
 {
     [Theory]
-    [InlineData(GameAutoplayScripts.PerfectLevel1)]
-    [InlineData(GameAutoplayScripts.SloppyLevel1)]
-    public void The_level_one_scripts_play_to_the_finish_take_their_five_pictures_and_exit_0(string name)
+    [InlineData(GameAutoplayScripts.PerfectLevel1, 5)]
+    [InlineData(GameAutoplayScripts.SloppyLevel1, 5)]
+    [InlineData("first-play", 17)]
+    [InlineData("collection", 2)]
+    public void The_scripts_play_from_start_up_take_their_pictures_and_exit_0(string name, int pictures)
     {
         using var game = new GameSession();
         var library = new AutoplayLibrary();
         GameAutoplayScripts.Register(library, game.World);
         Assert.True(library.TryGet(name, out var script));
         var runner = new AutoplayRunner(script, game.World, new QueueInput(game.World), SceneObjectLocator.Instance);
-        for (int frame = 0; frame < 10_000 && !runner.IsFinished; frame++)
+        for (int frame = 0; frame < 40_000 && !runner.IsFinished; frame++)
         {
             runner.Advance();
             game.Host.Step();
@@ -29,7 +31,7 @@ public class GameAutoplayScriptTests
         Assert.True(runner.IsFinished, "the script stopped at step " + runner.StepIndex);
         Assert.Null(runner.Failure);
         Assert.Equal(0, runner.ExitCode);
-        Assert.Equal(5, game.World.ScreenCapture.RequestCount);
+        Assert.Equal(pictures, game.World.ScreenCapture.RequestCount);
     }
 
     [Fact]

@@ -18,8 +18,14 @@ internal static class GameFinishPanelTemplate
 
     public const float HeadStartX = -700f;
 
-    /// <summary>Scale of the two dessert holders on the compare card.</summary>
+    /// <summary>How large the desserts are drawn on the compare card.</summary>
     public const float DessertHolderScale = 0.55f;
+
+    /// <summary>Where the middle of each half of the compare card is, from the panel's centre.</summary>
+    public const float CompareHalfX = 250f;
+
+    /// <summary>The placement table's holder x, which assumes a card wider than ours.</summary>
+    private const float TableHolderX = 380f;
 
     public static SceneObject Build(World world)
     {
@@ -84,17 +90,22 @@ internal static class GameFinishPanelTemplate
         var card = ui.Box(t, "CompareCard", Center, new Vector2(0f, -120f), new Vector2(1000f, 1060f), 64f, Card, CardShadow, 14f);
         var k = card.Transform;
         ui.Image(k, "Divider", Center, new Vector2(0f, 0f), new Vector2(8f, 900f), CreamDeep);
-        var order = ui.Box(k, "OrderTag", Center, new Vector2(-370f, -450f), new Vector2(220f, 76f), 38f, Lilac);
+        var order = ui.Box(k, "OrderTag", Center, new Vector2(-CompareHalfX, -450f), new Vector2(220f, 76f), 38f, Lilac);
         ui.Label(order.Transform, "Label", Center, new Vector2(0f, 2f), new Vector2(220f, 76f), "ORDER", 40, White);
-        var yours = ui.Box(k, "YoursTag", Center, new Vector2(370f, -450f), new Vector2(220f, 76f), 38f, Berry);
+        var yours = ui.Box(k, "YoursTag", Center, new Vector2(CompareHalfX, -450f), new Vector2(220f, 76f), 38f, Berry);
         ui.Label(yours.Transform, "Label", Center, new Vector2(0f, 2f), new Vector2(220f, 76f), "YOURS", 40, White);
 
-        // The holders hang off the panel's centre so their x of ∓380 is measured from the middle of the screen.
-        // Our cups are broad; the holders draw them a little over half size so both fit the card.
-        panel.tranLeftModel = ui.Node(t, "LeftModel", Center, new Vector2(-380f, -260f), new Vector2(10f, 10f));
-        panel.tranRightModel = ui.Node(t, "RightModel", Center, new Vector2(380f, -260f), new Vector2(10f, 10f));
-        panel.tranLeftModel.Transform.LocalScale = new Vector3(DessertHolderScale);
-        panel.tranRightModel.Transform.LocalScale = new Vector3(DessertHolderScale);
+        // The holders keep the placement table's x of ∓380 from the middle of the screen, but sit in a
+        // row squeezed sideways so that x lands in the middle of each half of our narrower card; the
+        // holders undo the squeeze, so the desserts are drawn evenly at a little over half size.
+        float squeeze = CompareHalfX / TableHolderX;
+        var row = ui.Node(t, "DessertRow", Center, Vector2.Zero, new Vector2(10f, 10f));
+        row.Transform.LocalScale = new Vector3(squeeze, 1f, 1f);
+        panel.tranLeftModel = ui.Node(row.Transform, "LeftModel", Center, new Vector2(-TableHolderX, -260f), new Vector2(10f, 10f));
+        panel.tranRightModel = ui.Node(row.Transform, "RightModel", Center, new Vector2(TableHolderX, -260f), new Vector2(10f, 10f));
+        var holderScale = new Vector3(DessertHolderScale / squeeze, DessertHolderScale, DessertHolderScale);
+        panel.tranLeftModel.Transform.LocalScale = holderScale;
+        panel.tranRightModel.Transform.LocalScale = holderScale;
 
         var line = ui.Node(t, "Xian", Center, Vector2.Zero, new Vector2(980f, 60f));
         ui.Image(line.Transform, "Glow", Center, Vector2.Zero, new Vector2(1000f, 70f), Sky.WithAlpha(0.35f), ScreenShapes.Pill);

@@ -1,0 +1,32 @@
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.Services;
+
+namespace SwirlCafe.Game.Autoplay;
+
+/// <summary>
+/// Deals with an interstitial the way a player does: waits out its countdown and taps Close.
+/// Scripts put <see cref="Past"/> in front of a wait so an ad between screens is not mistaken
+/// for the screen being late.
+/// </summary>
+internal sealed class AdCloser
+{
+    private readonly ScreenTap tap = new();
+
+    /// <summary>True when no ad card is up; otherwise plays one frame of closing it.</summary>
+    public bool Past(World world)
+    {
+        var card = world.Find(HouseAdCard.RootName)?.GetComponent<HouseAdCard>();
+        if (card is null)
+        {
+            return true;
+        }
+
+        if (tap.Tap(world, card.CanClose ? card.CloseButton : null))
+        {
+            Log.Info("Autoplay: closed an interstitial.");
+        }
+
+        return false;
+    }
+}

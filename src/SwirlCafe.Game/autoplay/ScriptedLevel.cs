@@ -1,0 +1,75 @@
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Gameplay;
+
+namespace SwirlCafe.Game.Autoplay;
+
+/// <summary>
+/// One scripted play of a level, driven from a script's waits: it may enter the level itself or
+/// wait for the player's way in (tap-to-start), then plays its plan with <see cref="LevelPlayer"/>.
+/// </summary>
+internal sealed class ScriptedLevel
+{
+    private readonly int levelID;
+    private readonly bool sloppy;
+    private bool entered;
+    private bool reported;
+    private LevelPlayer? player;
+
+    public ScriptedLevel(int levelID, bool sloppy)
+    {
+        this.levelID = levelID;
+        this.sloppy = sloppy;
+    }
+
+    public int LevelID => levelID;
+
+    public static bool GameIsUp(World world) =>
+        GameController.GetInstance() is not null && ClientApp.GetInstance() is not null
+        && world.Scenes.ActiveSceneName == ClientApp.ShowSceneName;
+
+    public bool Enter(World world)
+    {
+        entered = entered || LevelEntry.EnterDirect(world, levelID) is not null;
+        return entered;
+    }
+
+    /// <summary>Plays one frame; true once the play has reached <paramref name="phase"/> (or has failed).</summary>
+    public bool Drive(World world, LevelPlayPhase phase)
+    {
+        if (player is null)
+        {
+            var controller = GameController.GetInstance();
+            if (controller?.saveLevel is not { } level || level.levelID != levelID)
+            {
+                return false;
+            }
+
+            var plan = sloppy ? LevelPlan.Sloppy(level) : LevelPlan.Perfect(level);
+            Log.Info("Autoplay plan: " + plan);
+            player = new LevelPlayer(world, controller, plan);
+        }
+
+        player.Update();
+        return player.IsDone || player.Phase >= phase;
+    }
+
+    public bool CameOutAsPlanned(World world)
+    {
+        _ = world;
+        string? wrong = player is null ? "the level never started" : player.Mismatch();
+        if (wrong is not null)
+        {
+            if (!reported)
+            {
+                reported = true;
+                Log.Error("Autoplay of level " + levelID + ": " + wrong);
+            }
+
+            return false;
+        }
+
+        return true;
+    }
+}
