@@ -12,6 +12,14 @@ namespace SwirlCafe.Game.Autoplay;
 internal sealed class AdCloser
 {
     private readonly ScreenTap tap = new();
+    private readonly string pictureName;
+    private bool photographed;
+
+    /// <param name="pictureName">Name of the screenshot taken of the first card, once it can be closed.</param>
+    public AdCloser(string pictureName)
+    {
+        this.pictureName = pictureName;
+    }
 
     /// <summary>True when no ad card is up; otherwise plays one frame of closing it.</summary>
     public bool Past(World world)
@@ -20,6 +28,12 @@ internal sealed class AdCloser
         if (card is null)
         {
             return true;
+        }
+
+        if (card.CanClose && !photographed)
+        {
+            photographed = true;
+            world.ScreenCapture.Request(pictureName);
         }
 
         if (tap.Tap(world, card.CanClose ? card.CloseButton : null))

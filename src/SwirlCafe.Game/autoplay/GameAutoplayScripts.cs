@@ -1,12 +1,14 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Game.Autoplay;
 
 /// <summary>
-/// The game's scripted plays for the desktop's <c>--autoplay</c>: level 1 from start-up, played
+/// The game's scripted plays for the desktop's <c>--autoplay</c>: any level from start-up, played
 /// perfectly (exits 0 only on a score of 100) or sloppily (exits 0 only on a lower score that
 /// matches the formula for the counts the game kept), and the screen walks of
 /// <see cref="ScreenScripts"/>, with screenshots along the way.
@@ -16,16 +18,17 @@ public static class GameAutoplayScripts
     public const string PerfectLevel1 = "perfect-level-1";
     public const string SloppyLevel1 = "sloppy-level-1";
 
-    /// <summary>Long enough for the finish panel to grow, count up and light its stars.</summary>
-    private const float FinishPanelSeconds = 4.5f;
-
     /// <summary>Adds the scripts; they find the game in <paramref name="world"/> as it comes up.</summary>
     public static void Register(AutoplayLibrary library, World world)
     {
         // The scripts' waits are handed the world each frame; nothing needs it before the run.
         _ = world;
-        library.Register(LevelScript(PerfectLevel1, 1, sloppy: false));
-        library.Register(LevelScript(SloppyLevel1, 1, sloppy: true));
+        for (int level = 1; level <= LevelTemplate.Dic().Count; level++)
+        {
+            library.Register(LevelScript("perfect-level-" + level, level, sloppy: false));
+            library.Register(LevelScript("sloppy-level-" + level, level, sloppy: true));
+        }
+
         library.Register(ScreenScripts.FirstPlayScript());
         library.Register(ScreenScripts.CollectionScript());
     }
@@ -33,7 +36,9 @@ public static class GameAutoplayScripts
     private static AutoplayScript LevelScript(string name, int levelID, bool sloppy)
     {
         var run = new ScriptedLevel(levelID, sloppy);
+        var tap = new ScreenTap();
         string shot = "level" + levelID;
+        var ads = new AdCloser(shot + "-ad");
         return new AutoplayScript(name)
             .WaitUntil(ScriptedLevel.GameIsUp, 20f, "the game to reach its main page")
             .Wait(0.5f)
@@ -46,7 +51,7 @@ public static class GameAutoplayScripts
             .Screenshot(shot + "-creamed")
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Finished), 30f, "the dessert to be finished")
             .Screenshot(shot + "-finished")
-            .Wait(FinishPanelSeconds)
+            .WaitUntil(w => ads.Past(w) && tap.IsSettled(w, ScreenScripts.Screen<GameFinishPanel>()?.continueBtn), 20f, "the finish panel to light its stars and offer continue")
             .Screenshot(shot + "-panel")
             .WaitUntil(run.CameOutAsPlanned, 0.5f, sloppy ? "a lower score that matches its counts" : "a score of 100")
             .Exit(0);

@@ -62,7 +62,7 @@ internal static class ScreenScripts
 
         // The book starts with one entry already lit; each of the first levels completes one more.
         string collected = (run.LevelID + 1) + "/";
-        var ads = new AdCloser();
+        var ads = new AdCloser(shot + "-ad");
         script
             .WaitUntil(w => tap.Tap(w, TitleStart()), 10f, "tap-to-start for level " + run.LevelID)
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Pouring), 20f, "the cup and the drink buttons")
@@ -95,7 +95,7 @@ internal static class ScreenScripts
     private static bool BubbleIsUp() => Page() is { } page && page.headPageGo.ActiveInHierarchy;
 
     /// <summary>The first active screen of a kind under the UI container.</summary>
-    private static T? Screen<T>()
+    internal static T? Screen<T>()
         where T : Component =>
         SceneConstant.UIContainer?.GetComponentInChildren<T>();
 

@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
+using SwirlCafe.Game.Screens.Templates;
 
 namespace SwirlCafe.Game.Services;
 
@@ -28,6 +29,7 @@ public sealed class HouseAdCard : Component
     private double shownAt = double.NaN;
     private int shownSecond = -1;
     private bool closed;
+    private SceneObject countdownBadge = null!;
 
     public bool IsRewarded { get; private set; }
 
@@ -47,48 +49,47 @@ public sealed class HouseAdCard : Component
         world.Lifecycle.BeginConstruction();
         try
         {
+            var ui = new UiBuild(world);
             var root = new SceneObject(world, RootName) { SurvivesSceneLoads = true, Layer = UiSystem.UiLayer };
             var canvas = root.AddComponent<Canvas>();
             canvas.SortOrder = CanvasSortOrder;
-            var rootRect = canvas.RectTransform;
 
-            var backdrop = Node("HouseAdBackdrop", rootRect.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-            backdrop.SceneObject.AddComponent<Image>().Color = new Color(0.16f, 0.10f, 0.14f, 0.82f);
+            // The backdrop takes every press, so nothing under the ad can be tapped while it shows.
+            var backdrop = ui.StretchImage(canvas.Transform, "HouseAdBackdrop", new Color(0.16f, 0.10f, 0.14f, 0.82f), null, raycast: true);
+            var b = backdrop.Transform;
 
-            var cardRect = Node("HouseAdCard", backdrop.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(900f, 1300f), Vector2.Zero);
-            var cardImage = cardRect.SceneObject.AddComponent<Image>();
-            cardImage.Color = new Color(1f, 0.95f, 0.88f);
+            var cardRect = ui.Box(b, "HouseAdCard", UiBuild.Center, Vector2.Zero, new Vector2(900f, 1300f), 64f, ScreenPalette.Card, ScreenPalette.CardShadow, 16f);
+            var cardImage = UiBuild.AddImage(cardRect, ScreenPalette.Clear, null, raycast: true);
             var cardButton = cardRect.SceneObject.AddComponent<Button>();
             cardButton.TargetGraphic = cardImage;
+            cardButton.Transition = ButtonTransition.None;
+            var k = cardRect.Transform;
 
-            var banner = Node("HouseAdBanner", cardRect.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 360f), new Vector2(0f, -180f));
-            banner.SceneObject.AddComponent<Image>().Color = new Color(0.98f, 0.62f, 0.72f);
-            Label("HouseAdTitle", banner.Transform, Title, 64, new Color(1f, 1f, 1f));
+            var banner = ui.Box(k, "HouseAdBanner", UiBuild.Top, new Vector2(0f, -40f), new Vector2(820f, 260f), 48f, ScreenPalette.Berry, ScreenPalette.BerryDeep, 10f, UiBuild.Top);
+            ui.Label(banner.Transform, "HouseAdTitle", UiBuild.Center, new Vector2(0f, 40f), new Vector2(780f, 110f), Title, 64, ScreenPalette.White);
+            ui.Label(banner.Transform, "HouseAdTag", UiBuild.Center, new Vector2(0f, -55f), new Vector2(780f, 60f), "FROM THE CAFÉ", 36, new Color(1f, 1f, 1f, 0.8f));
 
-            var pitch = Node("HouseAdPitch", cardRect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(760f, 420f), new Vector2(0f, 40f));
-            var pitchText = pitch.SceneObject.AddComponent<Text>();
-            pitchText.Value = rewarded ? Pitch + " Watch to the end for your reward." : Pitch;
-            pitchText.FontSize = 48;
-            pitchText.Alignment = TextAnchor.MiddleCenter;
-            pitchText.Color = new Color(0.36f, 0.22f, 0.18f);
-            pitchText.RaycastTarget = false;
+            ui.Image(k, "HouseAdBookGlow", UiBuild.Center, new Vector2(0f, 190f), new Vector2(460f, 460f), ScreenPalette.Gold.WithAlpha(0.35f), ScreenShapes.Glow);
+            ui.Image(k, "HouseAdBookDisc", UiBuild.Center, new Vector2(0f, 190f), new Vector2(280f, 280f), ScreenPalette.Peach, ScreenShapes.Disc);
+            ui.Image(k, "HouseAdBook", UiBuild.Center, new Vector2(0f, 190f), new Vector2(170f, 170f), ScreenPalette.White, ScreenShapes.Book);
 
-            var countdownRect = Node("HouseAdCountdown", cardRect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(200f, 200f), new Vector2(0f, 180f));
-            var countdown = Label(countdownRect, Digits[(int)CountdownSeconds], 96, new Color(0.98f, 0.45f, 0.55f));
+            string pitch = rewarded ? Pitch + " Watch to the end for your reward." : Pitch;
+            var pitchText = ui.Label(k, "HouseAdPitch", UiBuild.Center, new Vector2(0f, -150f), new Vector2(760f, 300f), pitch, 50, ScreenPalette.Cocoa, TextAnchor.MiddleCenter, bold: false);
+            pitchText.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
-            var closeRect = Node("HouseAdClose", cardRect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(420f, 160f), new Vector2(0f, 180f));
-            var closeImage = closeRect.SceneObject.AddComponent<Image>();
-            closeImage.Color = new Color(0.45f, 0.75f, 0.62f);
-            var closeButton = closeRect.SceneObject.AddComponent<Button>();
-            closeButton.TargetGraphic = closeImage;
-            Label("HouseAdCloseLabel", closeRect.Transform, rewarded ? "Collect" : "Close", 60, new Color(1f, 1f, 1f));
-            closeRect.SceneObject.SetActive(false);
+            var badge = ui.Node(k, "HouseAdCountdown", UiBuild.Bottom, new Vector2(0f, 190f), new Vector2(170f, 170f));
+            UiBuild.AddImage(badge, ScreenPalette.Lilac, ScreenShapes.Disc);
+            var countdown = ui.Label(badge.Transform, "HouseAdCountdownValue", UiBuild.Center, new Vector2(0f, 4f), new Vector2(170f, 170f), Digits[(int)CountdownSeconds], 88, ScreenPalette.White);
+
+            var closeButton = ui.PillButton(k, "HouseAdClose", UiBuild.Bottom, new Vector2(0f, 190f), new Vector2(480f, 160f), ScreenPalette.Mint, ScreenPalette.MintDeep, rewarded ? "COLLECT" : "CLOSE", 60);
+            closeButton.SceneObject.SetActive(false);
 
             var card = root.AddComponent<HouseAdCard>();
             card.owner = owner;
             card.IsRewarded = rewarded;
             card.LockKey = lockKey;
             card.Countdown = countdown;
+            card.countdownBadge = badge.SceneObject;
             card.CloseButton = closeButton;
             card.CardButton = cardButton;
             cardButton.OnClick.AddListener(card.OnCardPressed);
@@ -139,7 +140,7 @@ public sealed class HouseAdCard : Component
         Countdown.Value = Digits[Math.Min(second, Digits.Length - 1)];
         if (second == 0)
         {
-            Countdown.SceneObject.SetActive(false);
+            countdownBadge.SetActive(false);
             CloseButton.SceneObject.SetActive(true);
         }
     }
@@ -155,30 +156,4 @@ public sealed class HouseAdCard : Component
     }
 
     private void OnCardPressed() => owner.OnCardClicked(this);
-
-    private static RectTransform Node(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchored)
-    {
-        var node = new SceneObject(parent.SceneObject.World, name) { Layer = UiSystem.UiLayer };
-        var rect = node.AddComponent<RectTransform>();
-        rect.SetParent(parent);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.SizeDelta = sizeDelta;
-        rect.AnchoredPosition = anchored;
-        return rect;
-    }
-
-    private static Text Label(string name, Transform parent, string value, int size, Color color) =>
-        Label(Node(name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), value, size, color);
-
-    private static Text Label(RectTransform rect, string value, int size, Color color)
-    {
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
 }
