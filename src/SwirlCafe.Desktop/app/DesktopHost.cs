@@ -61,6 +61,7 @@ public sealed class DesktopHost : IDisposable
         var library = new AutoplayLibrary();
         DemoScripts.Register(library);
         SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
+        SwirlCafe.Game.Autoplay.BusiestMomentScript.Reached += stats.Restart;
 
         window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
         fonts = FontLibrary.ForSystem();

@@ -12,6 +12,14 @@ public sealed class FrameStats
 
     public int Frames { get; private set; }
 
+    /// <summary>Starts the measured stretch again from the next frame (a script reached what it measures); no warm-up.</summary>
+    public void Restart()
+    {
+        frameSeconds.Clear();
+        firstMeasuredAt = -1;
+        Frames = Math.Max(Frames, WarmUpFrames);
+    }
+
     public void Record(double realSeconds, float frameDelta)
     {
         Frames++;

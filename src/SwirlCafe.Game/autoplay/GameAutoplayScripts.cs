@@ -31,6 +31,7 @@ public static class GameAutoplayScripts
 
         library.Register(ScreenScripts.FirstPlayScript());
         library.Register(ScreenScripts.CollectionScript());
+        library.Register(BusiestMomentScript.Create());
     }
 
     private static AutoplayScript LevelScript(string name, int levelID, bool sloppy)

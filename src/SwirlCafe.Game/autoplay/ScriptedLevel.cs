@@ -25,6 +25,9 @@ internal sealed class ScriptedLevel
 
     public int LevelID => levelID;
 
+    /// <summary>The play, once the level has started; null before.</summary>
+    public LevelPlayer? Player => player;
+
     public static bool GameIsUp(World world) =>
         GameController.GetInstance() is not null && ClientApp.GetInstance() is not null
         && world.Scenes.ActiveSceneName == ClientApp.ShowSceneName;

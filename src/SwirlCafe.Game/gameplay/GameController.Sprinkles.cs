@@ -68,6 +68,10 @@ public sealed partial class GameController
 
     private readonly SceneObject?[] saucePieces = new SceneObject?[SaucePieceCount];
     private readonly Material?[] sauceMaterials = new Material?[SaucePieceCount];
+    private int sauceStage;
+    private int sauceChosen;
+    private Action<float>? sauceReveal;
+    private Action? sauceStageDone;
 
     /// <summary>Game time the finish sequence last started at; negative before the first.</summary>
     internal double dessertFinishStartedAt = -1;
@@ -281,17 +285,26 @@ public sealed partial class GameController
         }
 
         var piece = saucePieces[stage];
-        var material = sauceMaterials[stage];
         if (piece is not null)
         {
             UT_Helper.SetActive(piece, true);
         }
 
+        // One stage runs at a time, so the stage's delegates are made once and read the stage from fields.
+        sauceStage = stage;
+        sauceChosen = chosen;
+        sauceReveal ??= RevealSauce;
+        sauceStageDone ??= NextSauceStage;
+
         // Tied to the piece, so a level reset that destroys it also ends the chain.
-        SceneObject.World.Tweens.Float(0f, SauceCutoffEnd, SauceStageTime, v => material?.SetFloat(SauceCutoffProperty, v))
+        SceneObject.World.Tweens.Float(0f, SauceCutoffEnd, SauceStageTime, sauceReveal)
             .WithTarget(piece is not null ? piece : this)
-            .WhenDone(() => RunSauceStage(stage + 1, chosen));
+            .WhenDone(sauceStageDone);
     }
+
+    private void RevealSauce(float cutoff) => sauceMaterials[sauceStage]?.SetFloat(SauceCutoffProperty, cutoff);
+
+    private void NextSauceStage() => RunSauceStage(sauceStage + 1, sauceChosen);
 
     private void StartDessertFinish()
     {

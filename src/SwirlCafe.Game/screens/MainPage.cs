@@ -21,6 +21,7 @@ public sealed partial class MainPage : Component, IGameMainPage
 
     private Action? pulseUp;
     private Action? pulseSettle;
+    private Action? pulseAgain;
 
     /// <summary>Testers' builds set this (the desktop's --debug-page option) to offer the debug page.</summary>
     public static bool DebugPageEnabled { get; set; }
@@ -189,9 +190,14 @@ public sealed partial class MainPage : Component, IGameMainPage
     /// <summary>The endless breathing of tap-to-start: wait 1 s, shrink, swell, settle, again.</summary>
     private void StartBtnScaleEffect()
     {
-        var pulse = tapToStart.Transform;
-        pulseSettle ??= () => pulse.TweenLocalScale(Vector3.One, 0.15f).WhenDone(StartBtnScaleEffect);
-        pulseUp ??= () => pulse.TweenLocalScale(PulseHigh, 0.5f).WhenDone(pulseSettle);
-        pulse.TweenLocalScale(PulseLow, 0.5f).WithDelay(1f).WhenDone(pulseUp);
+        // Its steps are delegates made once: the pulse runs all session and must not allocate.
+        pulseAgain ??= StartBtnScaleEffect;
+        pulseSettle ??= PulseSettle;
+        pulseUp ??= PulseUp;
+        tapToStart.Transform.TweenLocalScale(PulseLow, 0.5f).WithDelay(1f).WhenDone(pulseUp);
     }
+
+    private void PulseUp() => tapToStart.Transform.TweenLocalScale(PulseHigh, 0.5f).WhenDone(pulseSettle!);
+
+    private void PulseSettle() => tapToStart.Transform.TweenLocalScale(Vector3.One, 0.15f).WhenDone(pulseAgain!);
 }
