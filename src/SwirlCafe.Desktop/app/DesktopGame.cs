@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
+using SwirlCafe.Game.Screens.Templates;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Desktop.App;
@@ -19,7 +20,11 @@ public sealed class DesktopGame
         this.bridge = bridge;
     }
 
-    public static DesktopGame Start(World world, CommandLine options, string dataDirectory)
+    /// <summary>
+    /// Starts the game. <paramref name="beforeScenes"/> runs once the art is prepared and before
+    /// the first scene is built, so the host can finish what it prepared meanwhile (the fonts).
+    /// </summary>
+    public static DesktopGame Start(World world, CommandLine options, string dataDirectory, Action? beforeScenes = null)
     {
         var settings = GameSettingsFile.Load(dataDirectory);
         var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.Network ?? Environment.GetEnvironmentVariable("SWIRLCAFE_NETWORK"));
@@ -28,7 +33,13 @@ public sealed class DesktopGame
         VarnockHelper.Settings = TrackingSettings.Resolve(settings.TrackingUrl, settings.TrackingAppId, settings.TrackingAppKey);
         AdsManager.Service = new HouseAdService(world, enabled: !options.NoAds);
         MainPage.DebugPageEnabled = options.DebugPage;
-        GameBootstrap.Start(world);
+
+        // The game's own start, with the host's hook between the art and the first scene.
+        GameBootstrap.PrepareContent(world);
+        beforeScenes?.Invoke();
+        ScreenTemplates.RegisterAll(world);
+        GameScenes.RegisterAll(world);
+        world.Scenes.LoadSceneNow(GameScenes.Launch);
         return new DesktopGame(world, bridge);
     }
 

@@ -29,10 +29,12 @@ public sealed class DesktopHost : IDisposable
     private readonly string dataDirectory;
     private readonly SystemClock clock = new();
     private readonly FrameStats stats = new();
+    private readonly StartupTimer startup;
     private readonly List<PosixSignalRegistration> signals = new();
     private volatile bool stopRequested;
     private World? world;
     private DesktopWindow? window;
+    private FontPreparation? fontPreparation;
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
@@ -45,9 +47,10 @@ public sealed class DesktopHost : IDisposable
     private DesktopGame? game;
     private bool disposed;
 
-    public DesktopHost(CommandLine options)
+    public DesktopHost(CommandLine options, StartupTimer? startup = null)
     {
         this.options = options;
+        this.startup = startup ?? new StartupTimer();
         dataDirectory = DataFolder.Resolve(options.DataDirectory);
     }
 
@@ -57,17 +60,17 @@ public sealed class DesktopHost : IDisposable
         Directory.CreateDirectory(dataDirectory);
         Log.Info("Data folder: " + dataDirectory);
 
+        // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        fontPreparation = FontPreparation.Start();
         world = new World(clock, OpenStore());
         var library = new AutoplayLibrary();
         DemoScripts.Register(library);
         SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
 
         window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
-        fonts = FontLibrary.ForSystem();
-        fonts.UploadAll();
-        world.Ui.FontMeasure = new RaylibFontMeasure(fonts);
+        startup.MarkWindowShown();
         renderer = new SceneRenderer();
-        ui = new UiDrawer(fonts, renderer);
         audioDevice = RaylibAudioDevice.Open();
         audio = new RaylibAudioBackend(audioDevice);
         world.Audio.SetBackend(audio);
@@ -95,17 +98,20 @@ public sealed class DesktopHost : IDisposable
         DemoScenes.Register(world);
         if (options.Bench == "paint")
         {
+            UsePreparedFonts();
             PaintBenchScene.Register(world);
             world.Scenes.LoadSceneNow(PaintBenchScene.SceneName);
         }
         else if (options.Gallery)
         {
             GameBootstrap.PrepareContent(world);
+            UsePreparedFonts();
             GalleryScene.Register(world);
             world.Scenes.LoadSceneNow(GalleryScene.SceneName);
         }
         else if (options.Demo is not null)
         {
+            UsePreparedFonts();
             if (!DemoScenes.Load(world, options.Demo))
             {
                 return 2;
@@ -113,7 +119,7 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
-            game = DesktopGame.Start(world, options, dataDirectory);
+            game = DesktopGame.Start(world, options, dataDirectory, UsePreparedFonts);
         }
 
         return Loop();
@@ -148,6 +154,7 @@ public sealed class DesktopHost : IDisposable
         audioDevice?.Dispose();
         ui = null;
         renderer?.Dispose();
+        fontPreparation?.Abandon();
         fonts?.Dispose();
         window?.Close();
         foreach (var s in signals)
@@ -185,6 +192,7 @@ public sealed class DesktopHost : IDisposable
 
             w.Tick();
             game?.Update();
+            bool titleReady = game is not null && !startup.TitleReported && TitleProbe.IsTapToStartInteractive(w);
 
             renderer!.Prepare(w);
             Raylib.BeginDrawing();
@@ -192,6 +200,10 @@ public sealed class DesktopHost : IDisposable
             renderer!.Draw(w, window.PlayArea, Raylib.GetRenderHeight(), ui);
             screenshots?.SavePending(w.ScreenCapture);
             Raylib.EndDrawing();
+            if (titleReady)
+            {
+                startup.MarkTitleInteractive();
+            }
 
             double now = clock.RealSeconds;
             stats.Record(now, (float)(now - lastReal));
@@ -211,6 +223,15 @@ public sealed class DesktopHost : IDisposable
 
         Log.Info(stats.Summary());
         return exitCode;
+    }
+
+    /// <summary>Takes the fonts prepared meanwhile, uploads them and lets texts measure with them; before any scene is built.</summary>
+    private void UsePreparedFonts()
+    {
+        fonts = fontPreparation!.Take();
+        fonts.UploadAll();
+        world!.Ui.FontMeasure = new RaylibFontMeasure(fonts);
+        ui = new UiDrawer(fonts, renderer!);
     }
 
     private void NotifyWindowChanges(World w)
