@@ -30,6 +30,12 @@ public sealed class DesktopGame
         var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.Network ?? Environment.GetEnvironmentVariable("SWIRLCAFE_NETWORK"));
         ZQUtils.Bridge = bridge;
         ApplicationPaths.DataPath = dataDirectory;
+
+        // The social and attribution records go beside the saved game of this run (--data-dir too),
+        // not to the user's default folder or, when that does not exist, beside the executable.
+        string events = Path.Combine(dataDirectory, LocalEventRecorder.FileName);
+        FacebookEventHelper.Client = new SocialClient(new LocalEventRecorder(events));
+        AppsFlyerEventHelper.Client = new AttributionClient(new LocalEventRecorder(events));
         VarnockHelper.Settings = TrackingSettings.Resolve(settings.TrackingUrl, settings.TrackingAppId, settings.TrackingAppKey);
         AdsManager.Service = new HouseAdService(world, enabled: !options.NoAds);
         MainPage.DebugPageEnabled = options.DebugPage;
