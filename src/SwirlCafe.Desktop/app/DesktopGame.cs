@@ -21,10 +21,10 @@ public sealed class DesktopGame
     }
 
     /// <summary>
-    /// Starts the game. <paramref name="beforeScenes"/> runs once the art is prepared and before
-    /// the first scene is built, so the host can finish what it prepared meanwhile (the fonts).
+    /// Starts the game in a world whose content is prepared (<see cref="GameBootstrap.PrepareContent"/>):
+    /// the host prepares it while the window opens.
     /// </summary>
-    public static DesktopGame Start(World world, CommandLine options, string dataDirectory, Action? beforeScenes = null)
+    public static DesktopGame Start(World world, CommandLine options, string dataDirectory)
     {
         var settings = GameSettingsFile.Load(dataDirectory);
         var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.Network ?? Environment.GetEnvironmentVariable("SWIRLCAFE_NETWORK"));
@@ -40,9 +40,7 @@ public sealed class DesktopGame
         AdsManager.Service = new HouseAdService(world, enabled: !options.NoAds);
         MainPage.DebugPageEnabled = options.DebugPage;
 
-        // The game's own start, with the host's hook between the art and the first scene.
-        GameBootstrap.PrepareContent(world);
-        beforeScenes?.Invoke();
+        // The rest of the game's own start, after the content the host prepared.
         ScreenTemplates.RegisterAll(world);
         GameScenes.RegisterAll(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);

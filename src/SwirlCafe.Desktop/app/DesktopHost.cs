@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private World? world;
     private DesktopWindow? window;
     private FontPreparation? fontPreparation;
+    private StartupJob<World>? contentPreparation;
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
@@ -63,17 +64,29 @@ public sealed class DesktopHost : IDisposable
         // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         fontPreparation = FontPreparation.Start();
-        world = new World(clock, OpenStore());
-        var library = new AutoplayLibrary();
-        DemoScripts.Register(library);
-        SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
+        var newWorld = new World(clock, OpenStore());
+        if (NeedsGameContent)
+        {
+            // The levels, models, atlas and sounds need no window either. Until it is finished that
+            // thread alone touches the world, which is why the world is only handed over after it.
+            contentPreparation = StartupJob<World>.Run("Game content", () =>
+            {
+                GameBootstrap.PrepareContent(newWorld);
+                return newWorld;
+            });
+        }
 
         window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
         startup.MarkWindowShown();
-        renderer = new SceneRenderer();
         audioDevice = RaylibAudioDevice.Open();
         audio = new RaylibAudioBackend(audioDevice);
+
+        world = contentPreparation?.Finish() ?? newWorld;
+        renderer = new SceneRenderer();
         world.Audio.SetBackend(audio);
+        var library = new AutoplayLibrary();
+        DemoScripts.Register(library);
+        SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
         UpdateScreenSize();
 
         if (options.ScreenshotDirectory is not null)
@@ -104,7 +117,6 @@ public sealed class DesktopHost : IDisposable
         }
         else if (options.Gallery)
         {
-            GameBootstrap.PrepareContent(world);
             UsePreparedFonts();
             GalleryScene.Register(world);
             world.Scenes.LoadSceneNow(GalleryScene.SceneName);
@@ -119,7 +131,8 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
-            game = DesktopGame.Start(world, options, dataDirectory, UsePreparedFonts);
+            UsePreparedFonts();
+            game = DesktopGame.Start(world, options, dataDirectory);
         }
 
         return Loop();
@@ -133,6 +146,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         disposed = true;
+
+        // A run that ends during start-up first lets the content thread finish with the world.
+        contentPreparation?.Abandon();
         if (window is not null)
         {
             SettingsFile.Save(dataDirectory, window.SettingsToSave());
@@ -224,6 +240,9 @@ public sealed class DesktopHost : IDisposable
         Log.Info(stats.Summary());
         return exitCode;
     }
+
+    /// <summary>The game and the gallery show the game's content; the demos and the paint bench do not.</summary>
+    private bool NeedsGameContent => options.Bench != "paint" && (options.Gallery || options.Demo is null);
 
     /// <summary>Takes the fonts prepared meanwhile, uploads them and lets texts measure with them; before any scene is built.</summary>
     private void UsePreparedFonts()

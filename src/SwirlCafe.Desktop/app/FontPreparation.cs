@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using SwirlCafe.Desktop.Text;
 
 namespace SwirlCafe.Desktop.App;
@@ -10,89 +9,22 @@ namespace SwirlCafe.Desktop.App;
 /// </summary>
 public sealed class FontPreparation
 {
-    private readonly Job title = new(bold: true);
-    private readonly Job body = new(bold: false);
-    private bool taken;
+    private readonly StartupJob<FontSet> title = StartupJob<FontSet>.Run("Title font", () => FontSet.ForSystem(bold: true));
+    private readonly StartupJob<FontSet> body = StartupJob<FontSet>.Run("Body font", () => FontSet.ForSystem(bold: false));
 
     private FontPreparation()
     {
     }
 
-    public static FontPreparation Start()
-    {
-        var preparation = new FontPreparation();
-        preparation.title.Start();
-        preparation.body.Start();
-        return preparation;
-    }
+    public static FontPreparation Start() => new();
 
-    /// <summary>
-    /// Waits for both faces and hands them over (once). The game loop has not started yet, so
-    /// this wait holds up nothing but the start it is part of.
-    /// </summary>
-    public FontLibrary Take()
-    {
-        if (taken)
-        {
-            throw new InvalidOperationException("The prepared fonts were already taken.");
-        }
-
-        taken = true;
-        return new FontLibrary(title.Finish(), body.Finish());
-    }
+    /// <summary>Waits for both sets and hands them over (once).</summary>
+    public FontLibrary Take() => new(title.Finish(), body.Finish());
 
     /// <summary>Frees what was prepared when the run ends before taking it.</summary>
     public void Abandon()
     {
-        if (taken)
-        {
-            return;
-        }
-
-        taken = true;
-        title.Discard();
-        body.Discard();
-    }
-
-    private sealed class Job
-    {
-        private readonly bool bold;
-        private readonly Thread thread;
-        private FontSet? result;
-        private ExceptionDispatchInfo? failure;
-
-        public Job(bool bold)
-        {
-            this.bold = bold;
-            thread = new Thread(Build) { IsBackground = true, Name = bold ? "Title font" : "Body font" };
-        }
-
-        public void Start() => thread.Start();
-
-        public FontSet Finish()
-        {
-            thread.Join();
-            failure?.Throw();
-            return result!;
-        }
-
-        public void Discard()
-        {
-            thread.Join();
-            result?.Dispose();
-        }
-
-        private void Build()
-        {
-            try
-            {
-                result = FontSet.ForSystem(bold);
-            }
-            catch (Exception e)
-            {
-                // Handed to the main thread, which reports it like any other start-up error.
-                failure = ExceptionDispatchInfo.Capture(e);
-            }
-        }
+        title.Abandon(set => set.Dispose());
+        body.Abandon(set => set.Dispose());
     }
 }
