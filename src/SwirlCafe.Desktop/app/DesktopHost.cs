@@ -64,15 +64,15 @@ public sealed class DesktopHost : IDisposable
         // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         fontPreparation = FontPreparation.Start();
-        var newWorld = new World(clock, OpenStore());
+        var w = world = new World(clock, OpenStore());
         if (NeedsGameContent)
         {
-            // The levels, models, atlas and sounds need no window either. Until it is finished that
-            // thread alone touches the world, which is why the world is only handed over after it.
+            // The levels, models, atlas and sounds need no window either. Until that thread is
+            // finished it alone touches the world; the window and the audio device do not need it.
             contentPreparation = StartupJob<World>.Run("Game content", () =>
             {
-                GameBootstrap.PrepareContent(newWorld);
-                return newWorld;
+                GameBootstrap.PrepareContent(w);
+                return w;
             });
         }
 
@@ -81,7 +81,7 @@ public sealed class DesktopHost : IDisposable
         audioDevice = RaylibAudioDevice.Open();
         audio = new RaylibAudioBackend(audioDevice);
 
-        world = contentPreparation?.Finish() ?? newWorld;
+        contentPreparation?.Finish();
         renderer = new SceneRenderer();
         world.Audio.SetBackend(audio);
         var library = new AutoplayLibrary();
