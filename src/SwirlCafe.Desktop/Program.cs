@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimer();
         var line = CommandLine.Parse(args, out string error);
         if (line is null)
         {
@@ -22,7 +23,7 @@ public static class Program
         }
 
         Log.AddSink(new ConsoleLogSink());
-        using var host = new DesktopHost(line);
+        using var host = new DesktopHost(line, startup);
         try
         {
             return host.Run();

@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
+using SwirlCafe.Game.Screens.Templates;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Desktop.App;
@@ -19,16 +20,30 @@ public sealed class DesktopGame
         this.bridge = bridge;
     }
 
+    /// <summary>
+    /// Starts the game in a world whose content is prepared (<see cref="GameBootstrap.PrepareContent"/>):
+    /// the host prepares it while the window opens.
+    /// </summary>
     public static DesktopGame Start(World world, CommandLine options, string dataDirectory)
     {
         var settings = GameSettingsFile.Load(dataDirectory);
         var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.Network ?? Environment.GetEnvironmentVariable("SWIRLCAFE_NETWORK"));
         ZQUtils.Bridge = bridge;
         ApplicationPaths.DataPath = dataDirectory;
+
+        // The social and attribution records go beside the saved game of this run (--data-dir too),
+        // not to the user's default folder or, when that does not exist, beside the executable.
+        string events = Path.Combine(dataDirectory, LocalEventRecorder.FileName);
+        FacebookEventHelper.Client = new SocialClient(new LocalEventRecorder(events));
+        AppsFlyerEventHelper.Client = new AttributionClient(new LocalEventRecorder(events));
         VarnockHelper.Settings = TrackingSettings.Resolve(settings.TrackingUrl, settings.TrackingAppId, settings.TrackingAppKey);
         AdsManager.Service = new HouseAdService(world, enabled: !options.NoAds);
         MainPage.DebugPageEnabled = options.DebugPage;
-        GameBootstrap.Start(world);
+
+        // The rest of the game's own start, after the content the host prepared.
+        ScreenTemplates.RegisterAll(world);
+        GameScenes.RegisterAll(world);
+        world.Scenes.LoadSceneNow(GameScenes.Launch);
         return new DesktopGame(world, bridge);
     }
 

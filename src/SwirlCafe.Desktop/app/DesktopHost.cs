@@ -29,10 +29,13 @@ public sealed class DesktopHost : IDisposable
     private readonly string dataDirectory;
     private readonly SystemClock clock = new();
     private readonly FrameStats stats = new();
+    private readonly StartupTimer startup;
     private readonly List<PosixSignalRegistration> signals = new();
     private volatile bool stopRequested;
     private World? world;
     private DesktopWindow? window;
+    private FontPreparation? fontPreparation;
+    private StartupJob<World>? contentPreparation;
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
@@ -45,9 +48,10 @@ public sealed class DesktopHost : IDisposable
     private DesktopGame? game;
     private bool disposed;
 
-    public DesktopHost(CommandLine options)
+    public DesktopHost(CommandLine options, StartupTimer? startup = null)
     {
         this.options = options;
+        this.startup = startup ?? new StartupTimer();
         dataDirectory = DataFolder.Resolve(options.DataDirectory);
     }
 
@@ -57,21 +61,33 @@ public sealed class DesktopHost : IDisposable
         Directory.CreateDirectory(dataDirectory);
         Log.Info("Data folder: " + dataDirectory);
 
-        world = new World(clock, OpenStore());
+        // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        fontPreparation = FontPreparation.Start();
+        var w = world = new World(clock, OpenStore());
+        if (NeedsGameContent)
+        {
+            // The levels, models, atlas and sounds need no window either. Until that thread is
+            // finished it alone touches the world; the window and the audio device do not need it.
+            contentPreparation = StartupJob<World>.Run("Game content", () =>
+            {
+                GameBootstrap.PrepareContent(w);
+                return w;
+            });
+        }
+
+        window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
+        startup.MarkWindowShown();
+        audioDevice = RaylibAudioDevice.Open();
+        audio = new RaylibAudioBackend(audioDevice);
+
+        contentPreparation?.Finish();
+        renderer = new SceneRenderer();
+        world.Audio.SetBackend(audio);
         var library = new AutoplayLibrary();
         DemoScripts.Register(library);
         SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
         SwirlCafe.Game.Autoplay.BusiestMomentScript.Reached += stats.Restart;
-
-        window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
-        fonts = FontLibrary.ForSystem();
-        fonts.UploadAll();
-        world.Ui.FontMeasure = new RaylibFontMeasure(fonts);
-        renderer = new SceneRenderer();
-        ui = new UiDrawer(fonts, renderer);
-        audioDevice = RaylibAudioDevice.Open();
-        audio = new RaylibAudioBackend(audioDevice);
-        world.Audio.SetBackend(audio);
         UpdateScreenSize();
 
         if (options.ScreenshotDirectory is not null)
@@ -96,17 +112,19 @@ public sealed class DesktopHost : IDisposable
         DemoScenes.Register(world);
         if (options.Bench == "paint")
         {
+            UsePreparedFonts();
             PaintBenchScene.Register(world);
             world.Scenes.LoadSceneNow(PaintBenchScene.SceneName);
         }
         else if (options.Gallery)
         {
-            GameBootstrap.PrepareContent(world);
+            UsePreparedFonts();
             GalleryScene.Register(world);
             world.Scenes.LoadSceneNow(GalleryScene.SceneName);
         }
         else if (options.Demo is not null)
         {
+            UsePreparedFonts();
             if (!DemoScenes.Load(world, options.Demo))
             {
                 return 2;
@@ -114,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
+            UsePreparedFonts();
             game = DesktopGame.Start(world, options, dataDirectory);
         }
 
@@ -128,6 +147,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         disposed = true;
+
+        // A run that ends during start-up first lets the content thread finish with the world.
+        contentPreparation?.Abandon();
         if (window is not null)
         {
             SettingsFile.Save(dataDirectory, window.SettingsToSave());
@@ -149,6 +171,7 @@ public sealed class DesktopHost : IDisposable
         audioDevice?.Dispose();
         ui = null;
         renderer?.Dispose();
+        fontPreparation?.Abandon();
         fonts?.Dispose();
         window?.Close();
         foreach (var s in signals)
@@ -186,6 +209,7 @@ public sealed class DesktopHost : IDisposable
 
             w.Tick();
             game?.Update();
+            bool titleReady = game is not null && !startup.TitleReported && TitleProbe.IsTapToStartInteractive(w);
 
             renderer!.Prepare(w);
             Raylib.BeginDrawing();
@@ -193,6 +217,10 @@ public sealed class DesktopHost : IDisposable
             renderer!.Draw(w, window.PlayArea, Raylib.GetRenderHeight(), ui);
             screenshots?.SavePending(w.ScreenCapture);
             Raylib.EndDrawing();
+            if (titleReady)
+            {
+                startup.MarkTitleInteractive();
+            }
 
             double now = clock.RealSeconds;
             stats.Record(now, (float)(now - lastReal));
@@ -212,6 +240,18 @@ public sealed class DesktopHost : IDisposable
 
         Log.Info(stats.Summary());
         return exitCode;
+    }
+
+    /// <summary>The game and the gallery show the game's content; the demos and the paint bench do not.</summary>
+    private bool NeedsGameContent => options.Bench != "paint" && (options.Gallery || options.Demo is null);
+
+    /// <summary>Takes the fonts prepared meanwhile, uploads them and lets texts measure with them; before any scene is built.</summary>
+    private void UsePreparedFonts()
+    {
+        fonts = fontPreparation!.Take();
+        fonts.UploadAll();
+        world!.Ui.FontMeasure = new RaylibFontMeasure(fonts);
+        ui = new UiDrawer(fonts, renderer!);
     }
 
     private void NotifyWindowChanges(World w)

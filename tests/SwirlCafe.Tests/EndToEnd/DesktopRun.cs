@@ -29,14 +29,14 @@ internal static class DesktopRun
 
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "SwirlCafe.dll");
 
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args) =>
+        RunProgram(timeout, DotnetHost(), [ExecutablePath, .. args]);
+
+    /// <summary>Runs <paramref name="program"/> under a virtual display when xvfb-run is there, else on the real one.</summary>
+    public static (int ExitCode, string Output) RunProgram(TimeSpan timeout, string program, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
-        string dotnet = DotnetHost();
         var start = new ProcessStartInfo
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
 
@@ -47,19 +47,28 @@ internal static class DesktopRun
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add(Screen);
-            start.ArgumentList.Add(dotnet);
+            start.ArgumentList.Add(program);
         }
         else
         {
-            start.FileName = dotnet;
+            start.FileName = program;
         }
 
-        start.ArgumentList.Add(ExecutablePath);
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
         }
 
+        adjust?.Invoke(start);
+        return Capture(start, timeout);
+    }
+
+    /// <summary>Runs a process to its end with its output and errors collected in one text, killing it at the timeout.</summary>
+    public static (int ExitCode, string Output) Capture(ProcessStartInfo start, TimeSpan timeout)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         var output = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Append(output, e.Data);
@@ -71,7 +80,7 @@ internal static class DesktopRun
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit(5000);
-            throw new TimeoutException("The desktop run did not end within " + timeout.TotalSeconds + " s. Output:\n" + Read(output));
+            throw new TimeoutException("'" + start.FileName + "' did not end within " + timeout.TotalSeconds + " s. Output:\n" + Read(output));
         }
 
         process.WaitForExit();
@@ -99,7 +108,7 @@ internal static class DesktopRun
         }
     }
 
-    private static string DotnetHost()
+    public static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host))
@@ -116,7 +125,7 @@ internal static class DesktopRun
         return FindOnPath("dotnet") ?? "dotnet";
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
         {

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+using SwirlCafe.Engine.Diagnostics;
+
+namespace SwirlCafe.Desktop.App;
+
+/// <summary>
+/// Times the start of a run: from the process's start to the window on screen, and from there
+/// to the first drawn frame whose title page takes a tap. Both figures are logged once.
+/// </summary>
+public sealed class StartupTimer
+{
+    private readonly long mainTicks = Stopwatch.GetTimestamp();
+    private readonly double processToMainSeconds = ProcessToMainSeconds();
+    private long windowTicks;
+
+    /// <summary>Seconds from the process's start to the window being shown; -1 until it is.</summary>
+    public double ProcessToWindowSeconds { get; private set; } = -1;
+
+    /// <summary>Seconds from the window being shown to the interactive title; -1 until it is.</summary>
+    public double WindowToTitleSeconds { get; private set; } = -1;
+
+    public bool WindowShown => windowTicks != 0;
+
+    public bool TitleReported => WindowToTitleSeconds >= 0;
+
+    public void MarkWindowShown()
+    {
+        windowTicks = Stopwatch.GetTimestamp();
+        ProcessToWindowSeconds = processToMainSeconds + Stopwatch.GetElapsedTime(mainTicks, windowTicks).TotalSeconds;
+        Log.Info("Start-up: process start to window shown in " + Seconds(ProcessToWindowSeconds) + " s");
+    }
+
+    /// <summary>Called once the frame showing a tappable title has been drawn.</summary>
+    public void MarkTitleInteractive()
+    {
+        if (!WindowShown || TitleReported)
+        {
+            return;
+        }
+
+        WindowToTitleSeconds = Stopwatch.GetElapsedTime(windowTicks).TotalSeconds;
+        Log.Info("Start-up: window shown to interactive title in " + Seconds(WindowToTitleSeconds) + " s");
+    }
+
+    private static string Seconds(double s) => s.ToString("0.00", CultureInfo.InvariantCulture);
+
+    // The runtime's own start comes before any code of ours runs, and the process's start is only
+    // known as a clock time; this one comparison with the clock is for the log line alone.
+    private static double ProcessToMainSeconds()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+#pragma warning disable RS0030 // a start-up figure, read once; nothing in the game depends on it
+            double seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+#pragma warning restore RS0030
+            return seconds >= 0 ? seconds : 0;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return 0;
+        }
+    }
+}
