@@ -25,6 +25,7 @@ public static class GameAutoplayScripts
         _ = world;
         library.Register(LevelScript(PerfectLevel1, 1, sloppy: false));
         library.Register(LevelScript(SloppyLevel1, 1, sloppy: true));
+        library.Register(AllLevelsScript.Create());
     }
 
     private static AutoplayScript LevelScript(string name, int levelID, bool sloppy)
