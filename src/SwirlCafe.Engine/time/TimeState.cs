@@ -2,20 +2,28 @@ namespace SwirlCafe.Engine.Time;
 
 /// <summary>
 /// Frame timing of one world: scaled time that stops at time scale 0, unscaled time,
-/// and real time straight from the clock.
+/// and real time from the clock, run at <see cref="ClockRate"/> (1 unless a scripted run speeds it up).
 /// </summary>
 public sealed class TimeState
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
+    /// <summary>Slowest and fastest <see cref="ClockRate"/>.</summary>
+    public const double MinClockRate = 0.01;
+    public const double MaxClockRate = 16.0;
+
     private readonly IClock clock;
     private double lastReal;
     private float timeScale = 1f;
+    private double clockRate = 1.0;
+
+    // Real time is clock seconds × rate + offset; the offset keeps it continuous when the rate changes.
+    private double realOffset;
 
     public TimeState(IClock clock)
     {
         this.clock = clock;
-        lastReal = clock.RealSeconds;
+        lastReal = RealtimeSinceStartup;
     }
 
     public IClock Clock => clock;
@@ -41,7 +49,27 @@ public sealed class TimeState
     /// <summary>Longest frame the scaled clocks accept; a longer stall is cut to this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    public double RealtimeSinceStartup => clock.RealSeconds;
+    /// <summary>Real seconds since start-up as the world counts them: the clock's, run at <see cref="ClockRate"/>.</summary>
+    public double RealtimeSinceStartup => (clock.RealSeconds * clockRate) + realOffset;
+
+    /// <summary>
+    /// How fast the world's real time runs against the clock's. Unlike <see cref="TimeScale"/>, which
+    /// only stretches scaled time, this speeds up everything the game times, real-time paces
+    /// (pouring, piping, long presses) included, as if the clock itself ran faster. The local date
+    /// and time stay the clock's. A scripted run sets it; the game never does.
+    /// </summary>
+    public double ClockRate
+    {
+        get => clockRate;
+        set
+        {
+            double rate = double.IsNaN(value) ? 1.0 : Math.Clamp(value, MinClockRate, MaxClockRate);
+            double clockNow = clock.RealSeconds;
+            double now = (clockNow * clockRate) + realOffset;
+            clockRate = rate;
+            realOffset = now - (clockNow * rate);
+        }
+    }
 
     public DateTime LocalNow => clock.LocalNow;
 
@@ -60,7 +88,7 @@ public sealed class TimeState
 
     internal void BeginFrame()
     {
-        double now = clock.RealSeconds;
+        double now = RealtimeSinceStartup;
         double real = now - lastReal;
         lastReal = now;
         float unscaled = (float)Math.Min(real, MaximumDeltaTime);

@@ -32,6 +32,7 @@ public static class GameAutoplayScripts
         library.Register(ScreenScripts.FirstPlayScript());
         library.Register(ScreenScripts.CollectionScript());
         library.Register(BusiestMomentScript.Create());
+        library.Register(AllLevelsScript.Create());
     }
 
     private static AutoplayScript LevelScript(string name, int levelID, bool sloppy)
