@@ -3,6 +3,8 @@ using SwirlCafe.Game.App;
 using SwirlCafe.Game.Art.Ropes;
 using SwirlCafe.Game.Art.Shaders;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Geometry;
+using SwirlCafe.LevelAuthoring.Shape;
 
 namespace SwirlCafe.Tests.Art;
 
@@ -37,6 +39,25 @@ public class RopeAndEffectTests
         if (name.Contains("GongXing", StringComparison.Ordinal))
         {
             Assert.True(look.RadiusCurve.Evaluate(0.5f) > look.RadiusCurve.Evaluate(0f) + 0.3f, "an arch is fullest in the middle");
+        }
+    }
+
+    [Fact]
+    public void No_cream_rope_reaches_further_than_the_thickness_the_levels_are_placed_against()
+    {
+        using var art = new ArtWorld();
+        float frame = DessertFrame.HalfThickness(1f);
+        foreach (var name in RopeTemplates.Looks.Keys)
+        {
+            var rope = art.Make(PrefabNamePaths.MODEL_BASE_ROPERENDER_PATH + name).GetComponent<RopeRendererBase>()!;
+            float widest = 0f;
+            foreach (var key in rope.RadiusCurve.Keys)
+            {
+                widest = Math.Max(widest, key.Value);
+            }
+
+            float reach = (0.5f + (rope.StrandCount > 1 ? rope.StrandOffset : 0f)) * widest;
+            Assert.True(reach <= frame + 1e-4f, name + " reaches " + reach + " of its radius, the levels allow " + frame);
         }
     }
 

@@ -103,7 +103,8 @@ public static class CreamTopping
                 for (int k = 0; k < 6; k++)
                 {
                     float t = k / 5f;
-                    path[k] = dir * (ringRadius + 0.02f + 0.22f * t * length / 0.3f) + new Vector3(0f, ringY - length * t, 0f);
+                    // A drip runs down the cream's side, easing out a little as it goes, not away from it.
+                    path[k] = dir * (ringRadius + 0.02f + 0.06f * t * t) + new Vector3(0f, ringY - length * t, 0f);
                     radii[k] = 0.05f - 0.015f * t;
                 }
 

@@ -19,6 +19,15 @@ public static class RopeTemplates
     public const int StreamPointCount = 8;
     public const float StreamLength = 1.5f;
 
+    /// <summary>
+    /// How far out, per unit of a flavour's radius, a cream rope may reach: the thickness the
+    /// levels' sprinkles and inserts are placed against.
+    /// </summary>
+    public const float OuterHalfWidth = 0.55f;
+
+    // A unitized rose-curve section reaches half a unit from the path.
+    private const float SectionHalfWidth = 0.5f;
+
     /// <summary>A cream that narrows to a soft tip over the last part of the dessert.</summary>
     private static AnimationCurve Taper() => new(new Keyframe(0f, 1f), new Keyframe(0.82f, 0.97f), new Keyframe(1f, 0.38f));
 
@@ -49,10 +58,37 @@ public static class RopeTemplates
         {
             string n = name;
             var make = look;
-            kit.Template(PrefabNamePaths.MODEL_BASE_ROPERENDER_PATH + n, world => Build(world, n, make()));
+            kit.Template(PrefabNamePaths.MODEL_BASE_ROPERENDER_PATH + n, world => Build(world, n, FitToFrame(make())));
         }
 
         kit.Template(PrefabNamePaths.MODEL_BASE_DRINKWATER_ITEM_PATH, world => Stream(kit, world));
+    }
+
+    /// <summary>
+    /// Strands stand off the path by part of the radius, so a stranded rope would reach out
+    /// further than a plain one of the same flavour and swallow the turns above it (and the
+    /// sprinkles placed on it); its radius profile is scaled so its outer edge stays within
+    /// <see cref="OuterHalfWidth"/>.
+    /// </summary>
+    public static RopeLook FitToFrame(RopeLook look)
+    {
+        float reach = SectionHalfWidth + (look.StrandCount > 1 ? look.StrandOffset : 0f);
+        if (reach <= OuterHalfWidth)
+        {
+            return look;
+        }
+
+        float scale = OuterHalfWidth / reach;
+        var keys = look.RadiusCurve.Keys;
+        var scaled = new Keyframe[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var k = keys[i];
+            scaled[i] = k with { Value = k.Value * scale, InTangent = k.InTangent * scale, OutTangent = k.OutTangent * scale };
+        }
+
+        look.RadiusCurve = new AnimationCurve(scaled);
+        return look;
     }
 
     private static SceneObject Build(World world, string name, RopeLook look)
