@@ -18,11 +18,11 @@ public static class SwirlStyle
         {
             // Cream coffee: a thin rope (half thickness 0.275) coiled low over the rim; the cream
             // nozzle sits 3.55 above each point, so the first point at 0.25 meets its working height 3.8.
-            LevelType.CreamCoffee => new SwirlShape(turns, anglePerPoint, heightPerPoint, radius ?? 1.0, 0.22, 0.25, StartAngle, 3, 0.12),
+            LevelType.CreamCoffee => BelowTheHeader(new SwirlShape(turns, anglePerPoint, heightPerPoint, radius ?? 1.0, 0.22, 0.25, StartAngle, 3, 0.12), 0.275),
 
             // Ice-cream coffee: a thick rope (half thickness 0.66) whose points drop from 3.3, so the
             // whole swirl stays below that.
-            LevelType.IceCreamCoffee => new SwirlShape(turns, anglePerPoint, heightPerPoint, radius ?? 0.7, 0.12, 0.55, StartAngle, 3, 0.25),
+            LevelType.IceCreamCoffee => BelowTheHeader(new SwirlShape(turns, anglePerPoint, heightPerPoint, radius ?? 0.7, 0.12, 0.55, StartAngle, 3, 0.25), 0.66),
 
             // Cone: points drop from 9 onto the cone; the game adds its own curled tail.
             LevelType.IceCream => new SwirlShape(turns, anglePerPoint, heightPerPoint, radius ?? 0.85, 0.15, 0.6, StartAngle, 2, 0.2),
@@ -33,4 +33,23 @@ public static class SwirlStyle
             // Paper-cup cakes (and the line-path cake, which shares their cup).
             _ => new SwirlShape(turns, anglePerPoint, heightPerPoint, radius ?? 0.95, 0.15, 0.4, StartAngle, 3, 0.25),
         };
+
+    /// <summary>
+    /// The cup's desserts are seen by the play camera below the level header, so a swirl that
+    /// would rise past <see cref="DessertFrame.VisibleTop"/> rises less per point instead: its
+    /// turns and points stay as planned, only closer together.
+    /// </summary>
+    public static SwirlShape BelowTheHeader(SwirlShape shape, double halfThickness)
+    {
+        double tip = halfThickness * DessertFrame.TipTaper;
+        double highest = DessertFrame.VisibleTop - tip - shape.TipHeight - shape.BaseHeight;
+        int steps = shape.SpiralPointCount - 1;
+        if (steps <= 0 || shape.HeightPerPoint * steps <= highest)
+        {
+            return shape;
+        }
+
+        double perPoint = Math.Floor(highest / steps * 10000.0) / 10000.0;
+        return shape with { HeightPerPoint = perPoint };
+    }
 }

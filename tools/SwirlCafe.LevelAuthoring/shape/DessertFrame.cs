@@ -17,6 +17,15 @@ public static class DessertFrame
     /// <summary>Ice-cream coffee points fall from this height onto their place, so they must lie below it.</summary>
     public const float IceCreamDropHeight = 3.3f;
 
+    /// <summary>
+    /// The highest a dessert's surface may reach and still be seen whole by the play camera,
+    /// below the level header (measured on the 9:16 play area).
+    /// </summary>
+    public const float VisibleTop = 2.45f;
+
+    /// <summary>How thick a cream rope still is at its tip, as a share of its full thickness.</summary>
+    public const float TipTaper = 0.38f;
+
     /// <summary>Rows of the drink texture; row 0 is the bottom of the cup.</summary>
     public const int DrinkRows = 1024;
 

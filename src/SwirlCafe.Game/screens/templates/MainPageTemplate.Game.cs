@@ -24,8 +24,9 @@ internal static partial class MainPageTemplate
         var bar = ui.Node(t, "TopBg", Top, new Vector2(0f, -150f), new Vector2(0f, 300f));
         bar.AnchorMin = new Vector2(0f, 1f);
         bar.AnchorMax = new Vector2(1f, 1f);
-        bar.SizeDelta = new Vector2(0f, 300f);
-        bar.AnchoredPosition = new Vector2(0f, -150f);
+        // Kept low so the tallest desserts stand whole below it.
+        bar.SizeDelta = new Vector2(0f, 240f);
+        bar.AnchoredPosition = new Vector2(0f, -120f);
         AddImage(bar, Cream.WithAlpha(0.9f));
         var edge = ui.Stretch(bar.Transform, "Edge");
         edge.AnchorMax = new Vector2(1f, 0f);
@@ -34,13 +35,13 @@ internal static partial class MainPageTemplate
         AddImage(edge, CreamDeep);
         page.rectTranTopBg = bar;
 
-        page.backBtn = ui.RoundButton(t, "BackBtn", TopLeft, new Vector2(110f, -150f), 136f, Berry, BerryDeep, ScreenShapes.Back);
-        page.restartBtn = ui.RoundButton(t, "RestartBtn", TopRight, new Vector2(-110f, -150f), 136f, Peach, PeachDeep, ScreenShapes.RestartArrow);
+        page.backBtn = ui.RoundButton(t, "BackBtn", TopLeft, new Vector2(100f, -118f), 124f, Berry, BerryDeep, ScreenShapes.Back);
+        page.restartBtn = ui.RoundButton(t, "RestartBtn", TopRight, new Vector2(-100f, -118f), 124f, Peach, PeachDeep, ScreenShapes.RestartArrow);
         page.restartBtn.SceneObject.SetActive(false);
 
-        page.levelValue = ui.Label(t, "LevelValue", Top, new Vector2(0f, -120f), new Vector2(560f, 100f), "LEVEL 1", 76, Cocoa);
+        page.levelValue = ui.Label(t, "LevelValue", Top, new Vector2(0f, -82f), new Vector2(560f, 90f), "LEVEL 1", 70, Cocoa);
 
-        var markers = ui.Node(t, "SmallLevel", Top, new Vector2(0f, -225f), new Vector2(320f, 70f));
+        var markers = ui.Node(t, "SmallLevel", Top, new Vector2(0f, -178f), new Vector2(320f, 70f));
         ui.Image(markers.Transform, "Track", Center, Vector2.Zero, new Vector2(200f, 10f), CocoaSoft.WithAlpha(0.6f));
         page.smallLevelIcon01 = Marker(ui, markers.Transform, "SmallLevelIcon01", -100f);
         page.smallLevelIcon02 = Marker(ui, markers.Transform, "SmallLevelIcon02", 0f);

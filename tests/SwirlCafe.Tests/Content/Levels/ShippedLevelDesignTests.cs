@@ -116,13 +116,15 @@ public class ShippedLevelDesignTests : IClassFixture<ShippedLevelsFixture>
     }
 
     [Fact]
-    public void The_swirl_sits_in_the_cup_above_the_rim_and_below_where_its_points_drop_from()
+    public void The_swirl_sits_in_the_cup_above_the_rim_and_below_where_its_points_drop_from_and_the_header()
     {
         var problems = new List<string>();
         foreach (var (n, level) in shipped.Each())
         {
             float h = HalfThickness(level);
             var points = Points(level);
+            float surface = points.Max(p => p.Y) + (h * DessertFrame.TipTaper);
+            Check(problems, n, surface <= DessertFrame.VisibleTop + 0.001f, $"the swirl's top at {surface} rises behind the level header");
             for (int i = 0; i < points.Length; i++)
             {
                 var p = points[i];
@@ -212,7 +214,7 @@ public class ShippedLevelDesignTests : IClassFixture<ShippedLevelsFixture>
         Assert.All(levels.Take(5), l => Assert.Equal(2, Complexity(l)));
         Assert.All(levels.Skip(40), l => Assert.Equal(6, Complexity(l)));
 
-        // Per band of ten: more bands and segments, more points, and per dessert kind taller swirls.
+        // Per band of ten: more bands and segments, more points, and per dessert kind swirls no lower.
         var bands = levels.Chunk(10).ToList();
         var complexity = bands.Select(b => b.Average(Complexity)).ToList();
         var points = bands.Select(b => b.Average(l => l.allPointList.Count)).ToList();
@@ -222,7 +224,8 @@ public class ShippedLevelDesignTests : IClassFixture<ShippedLevelsFixture>
         foreach (var type in new[] { LevelType.IceCreamCoffee, LevelType.CreamCoffee })
         {
             var heights = bands.Select(b => b.Where(l => l.levelType == type).Average(l => Points(l).Max(p => p.Y))).ToList();
-            Assert.True(heights.Zip(heights.Skip(1)).All(p => p.First < p.Second), $"{type} heights per band: {string.Join(", ", heights)}");
+            // Taller band by band until the swirls reach the top the play camera shows.
+            Assert.True(heights.Zip(heights.Skip(1)).All(p => p.First <= p.Second + 0.01f) && heights[^1] > heights[0], $"{type} heights per band: {string.Join(", ", heights)}");
         }
 
         // The thinnest drink band a player has to stop on shrinks towards the end.
