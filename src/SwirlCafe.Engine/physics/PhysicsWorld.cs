@@ -79,6 +79,20 @@ public sealed class PhysicsWorld
 
     public bool Raycast(Ray ray, out RaycastHit hit) => Raycast(ray, float.PositiveInfinity, ~0, out hit);
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> colliders and bodies beyond those taking part now,
+    /// so a scene that is about to enable many (a dessert laid point by point) does not grow
+    /// the lists while it plays.
+    /// </summary>
+    public void Reserve(int more)
+    {
+        if (more > 0)
+        {
+            colliders.EnsureCapacity(colliders.Count + more);
+            bodies.EnsureCapacity(bodies.Count + more);
+        }
+    }
+
     internal void Register(Collider collider)
     {
         if (collider.IsRegistered || collider.IsDestroyed)

@@ -97,6 +97,20 @@ public sealed class Mesh
 
     public void MarkDynamic() => IsDynamic = true;
 
+    /// <summary>
+    /// Grows the arrays to take <paramref name="vertices"/> vertices (positions, normals and uvs)
+    /// and <paramref name="indices"/> triangle indices (exactly, not to the next power of two),
+    /// so a generator that knows its largest size up front fills the mesh without the arrays
+    /// growing step by step. Contents, counts and versions stay as they are.
+    /// </summary>
+    public void Reserve(int vertices, int indices)
+    {
+        GrowKeeping(ref this.vertices, vertices, vertexCount);
+        GrowKeeping(ref normals, vertices, normalCount);
+        GrowKeeping(ref uvs, vertices, uvCount);
+        GrowKeeping(ref triangles, indices, indexCount);
+    }
+
     /// <summary>Empties every channel and the bounds; the arrays stay for the next fill.</summary>
     public void Clear()
     {
@@ -255,6 +269,16 @@ public sealed class Mesh
         if (array.Length < count)
         {
             array = new T[(int)Math.Min(Array.MaxLength, BitOperations.RoundUpToPowerOf2((uint)count))];
+        }
+    }
+
+    private static void GrowKeeping<T>(ref T[] array, int count, int used)
+    {
+        if (array.Length < count)
+        {
+            var grown = new T[count];
+            array.AsSpan(0, used).CopyTo(grown);
+            array = grown;
         }
     }
 

@@ -12,7 +12,13 @@ namespace SwirlCafe.Engine.Routines;
 /// </summary>
 public sealed class ScheduledCalls
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    // One bound call per component type and method name. Calling a method through reflection
+    // allocates the first times it runs (the runtime builds its call stub lazily); a delegate made
+    // once when the method is first scheduled calls it without allocating from the first call on.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
+
+    private static readonly MethodInfo BindMethod =
+        typeof(ScheduledCalls).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly TimeState time;
     private readonly List<Entry> entries = new(32);
@@ -27,14 +33,14 @@ public sealed class ScheduledCalls
 
     public void Schedule(Component owner, string methodName, float delay, float repeatRate)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), Find);
-        if (method is null)
+        var call = Methods.GetOrAdd((owner.GetType(), methodName), Find);
+        if (call is null)
         {
             Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'.");
             return;
         }
 
-        entries.Add(new Entry(owner, methodName, method, time.Time + Math.Max(0f, delay), repeatRate));
+        entries.Add(new Entry(owner, methodName, call, time.Time + Math.Max(0f, delay), repeatRate));
     }
 
     public void Cancel(Component owner, string? methodName)
@@ -84,11 +90,15 @@ public sealed class ScheduledCalls
 
             try
             {
-                e.Method.Invoke(e.Owner, null);
+                e.Call(e.Owner);
             }
             catch (TargetInvocationException ex)
             {
                 Log.Error($"Invoke '{e.Name}' failed: {ex.InnerException}");
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Invoke '{e.Name}' failed: {ex}");
             }
         }
 
@@ -97,8 +107,29 @@ public sealed class ScheduledCalls
 
     internal void CancelAllOf(Component owner) => Cancel(owner, null);
 
-    private static MethodInfo? Find((Type Type, string Name) key) =>
-        key.Type.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+    private static Action<Component>? Find((Type Type, string Name) key)
+    {
+        var method = key.Type.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method is null)
+        {
+            return null;
+        }
 
-    private readonly record struct Entry(Component Owner, string Name, MethodInfo Method, double Due, float RepeatRate);
+        if (method.ReturnType != typeof(void) || method.DeclaringType is not { } declaring || method.ContainsGenericParameters)
+        {
+            // A method that returns something is still called by name; its result is dropped.
+            return owner => method.Invoke(owner, null);
+        }
+
+        return (Action<Component>)BindMethod.MakeGenericMethod(declaring).Invoke(null, new object[] { method })!;
+    }
+
+    private static Action<Component> Bind<T>(MethodInfo method)
+        where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)(object)owner);
+    }
+
+    private readonly record struct Entry(Component Owner, string Name, Action<Component> Call, double Due, float RepeatRate);
 }

@@ -100,6 +100,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so adding them one a frame does not grow the list step by step.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? SceneObject.World.RootIndexOf(SceneObject);
 
     public void SetSiblingIndex(int index)

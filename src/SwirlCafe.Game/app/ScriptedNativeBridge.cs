@@ -8,9 +8,20 @@ namespace SwirlCafe.Game.App;
 /// </summary>
 public sealed class ScriptedNativeBridge : INativeBridge
 {
-    private readonly List<NativeCall> calls = new();
+    private readonly List<NativeCall> calls;
     private readonly List<LocalNotification> notifications = new();
-    private readonly List<int> haptics = new();
+    private readonly List<int> haptics;
+
+    /// <summary>
+    /// A bridge with room for <paramref name="expectedCalls"/> recorded calls and haptic taps, so
+    /// a run that measures its allocations does not see the records grow (a long press taps once
+    /// a point).
+    /// </summary>
+    public ScriptedNativeBridge(int expectedCalls = 0)
+    {
+        calls = new List<NativeCall>(Math.Max(0, expectedCalls));
+        haptics = new List<int>(Math.Max(0, expectedCalls));
+    }
 
     public IReadOnlyList<NativeCall> Calls => calls;
 

@@ -283,6 +283,8 @@ public sealed partial class GameController
             currentCreateIndex--;
         }
 
+        // The piece can run to the end of the path: room for all of it now, not a point a frame.
+        rope?.ReservePoints(currentLevelAllPointInfo.Count - currentCreateIndex);
         return true;
     }
 
@@ -391,6 +393,7 @@ public sealed partial class GameController
             }
 
             ApplyFlavour(rope, buttonIndex);
+            rope.ReservePoints(IceCreamTailPointCount);
         }
 
         tranRenderContent = tail.Transform;

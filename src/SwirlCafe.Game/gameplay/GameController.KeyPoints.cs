@@ -35,6 +35,8 @@ public sealed partial class GameController
     // Point names are their decimal index; made once so a long press does not build a string per point.
     private static string[] pointNames = Array.Empty<string>();
 
+    private KeyPointReserve? keyPointReserve;
+
     /// <summary>How a planned point is dropped, one per kind of dessert.</summary>
     private enum PlacementKind
     {
@@ -95,7 +97,7 @@ public sealed partial class GameController
     public IEnumerator CreateKeyPointByPointWaitTime(SceneObject iceCreamParent, Vector3 position, Vector3 rotation, float waitTime)
     {
         yield return WaitOrNextFrame(waitTime);
-        var point = NewKeyPoint(iceCreamParent?.Transform);
+        var point = NewKeyPoint(iceCreamParent?.Transform, fromReserve: true);
         if (point is null)
         {
             yield break;
@@ -249,7 +251,7 @@ public sealed partial class GameController
             return false;
         }
 
-        var point = NewKeyPoint(tranRenderContent);
+        var point = NewKeyPoint(tranRenderContent, fromReserve: true);
         if (point is null)
         {
             return false;
@@ -270,8 +272,35 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>A copy of the key-point template under <paramref name="parent"/> on the gameplay layer, or null with a log line.</summary>
-    private SceneObject? NewKeyPoint(Transform? parent)
+    /// <summary>
+    /// Parks the key points this level's piping can lay at most: every dollop repeats the whole
+    /// path on a point-path cake; otherwise each planned point once, plus one repeated point per
+    /// piece (a piece has at least one point of its own, so at most as many pieces as points),
+    /// plus the closing piece of an ice cream.
+    /// </summary>
+    private void ReserveKeyPoints(LevelDataInfo level)
+    {
+        if (pointGo is null)
+        {
+            return;
+        }
+
+        int points = currentLevelAllPointInfo.Count;
+        int count = level.levelType is LevelType.PointPathCircleCake or LevelType.PointPathCubeCake
+            ? level.allKeyPointList.Count * points
+            : (2 * points) + IceCreamTailPointCount;
+        keyPointReserve ??= new KeyPointReserve(Transform);
+        keyPointReserve.Fill(pointGo, count);
+
+        // Each point's trigger joins the physics when it is laid.
+        SceneObject.World.Physics.Reserve(count);
+    }
+
+    /// <summary>
+    /// A copy of the key-point template under <paramref name="parent"/> on the gameplay layer, or
+    /// null with a log line. Points laid while piping come from the level's reserve while it lasts.
+    /// </summary>
+    private SceneObject? NewKeyPoint(Transform? parent, bool fromReserve = false)
     {
         if (pointGo is null)
         {
@@ -286,7 +315,8 @@ public sealed partial class GameController
             return null;
         }
 
-        var point = pointGo.Instantiate(parent, keepWorldPlacement: false);
+        var point = (fromReserve ? keyPointReserve?.Take(pointGo, parent) : null)
+            ?? pointGo.Instantiate(parent, keepWorldPlacement: false);
         UT_Helper.SetLayer(point, GameScene.GameplayLayer);
         return point;
     }
@@ -320,6 +350,7 @@ public sealed partial class GameController
         else
         {
             ApplyFlavour(ropeRenderCakeCurrent, materialIndex);
+            ropeRenderCakeCurrent.ReservePoints(currentLevelAllPointInfo.Count);
         }
 
         isSameIcecream = true;

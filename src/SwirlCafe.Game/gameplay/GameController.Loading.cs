@@ -48,6 +48,7 @@ public sealed partial class GameController
         }
 
         ParseTargetPath(level);
+        ReserveKeyPoints(level);
         isGameStart = true;
         ReplaceLightRig(level);
 

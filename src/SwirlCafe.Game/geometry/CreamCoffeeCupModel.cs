@@ -57,7 +57,8 @@ public sealed partial class CreamCoffeeCupModel : Component
     public bool isCanPress = true;
 
     /// <summary>Row where the colour changed → the colour slots before and after.</summary>
-    public Dictionary<int, ColorChangeInfo> colorChangeStateDic = new();
+    // Room for a few changes from the start, so the first change while pouring does not allocate.
+    public Dictionary<int, ColorChangeInfo> colorChangeStateDic = new(8);
 
     /// <summary>Colour slot of the previous press; -1 before the first.</summary>
     public int lastSelectColorType = -1;

@@ -64,6 +64,9 @@ public abstract partial class RopeRendererBase
         return true;
     }
 
+    /// <summary>Room for the curve keys the change check remembers, so the first build does not make it.</summary>
+    private void ReserveChangeTracking() => Reserve(ref curveKeysAtBuild, radiusCurve.Keys.Length);
+
     private void RememberInputs(Vector3 upBefore)
     {
         hasBuilt = true;

@@ -7,20 +7,15 @@ namespace SwirlCafe.Game.Geometry;
 
 public abstract partial class RopeRendererBase
 {
-    private Vector3[] vertices = Array.Empty<Vector3>();
-    private Vector3[] normals = Array.Empty<Vector3>();
-    private Vector2[] uvs = Array.Empty<Vector2>();
-    private int[] triangles = Array.Empty<int>();
-
-    // Per-rebuild scratch shared by every strand: ring radii and the u coordinate of each ring column.
-    private float[] ringRadii = Array.Empty<float>();
-    private float[] columnU = Array.Empty<float>();
-
     // What the index buffer in the mesh was written for. The indices depend only on the counts and
     // the cap triangles, so while these stay the mesh keeps its indices and only the vertex
     // channels are refreshed.
     private (int Strands, int Edges, int Points, int Section, int ShapeVersion) indexLayout = (-1, -1, -1, -1, -1);
     private int meshVersionAfterIndices = -1;
+
+    // Mesh room asked for by ReservePoints, given to the mesh when it is made.
+    private int reservedVertices;
+    private int reservedIndices;
 
     /// <summary>
     /// Builds the tube: per strand, one ring of section points per path point (plus a seam copy),
@@ -48,7 +43,7 @@ public abstract partial class RopeRendererBase
             UpdateRotations();
         }
 
-        if (!PrepareRings(n))
+        if (!PrepareRings(RopeMeshScratch.Current, n))
         {
             return;
         }
@@ -60,10 +55,11 @@ public abstract partial class RopeRendererBase
         int t = shapeTriIndices.Length;
         int vertexTotal = strands * (((e + 1) * n) + (2 * sn));
         int indexTotal = strands * ((6 * e * (n - 1)) + (2 * t));
-        Reserve(ref vertices, vertexTotal);
-        Reserve(ref normals, vertexTotal);
-        Reserve(ref uvs, vertexTotal);
-        Reserve(ref triangles, indexTotal);
+        var scratch = RopeMeshScratch.Current;
+        Reserve(ref scratch.Vertices, vertexTotal);
+        Reserve(ref scratch.Normals, vertexTotal);
+        Reserve(ref scratch.Uvs, vertexTotal);
+        Reserve(ref scratch.Triangles, indexTotal);
 
         var layout = (strands, e, n, sn, shapeVersion);
         bool writeIndices = layout != indexLayout || target.Version != meshVersionAfterIndices
@@ -76,7 +72,7 @@ public abstract partial class RopeRendererBase
         var max = new Vector3(-float.MaxValue);
         for (int s = 0; s < strands; s++)
         {
-            WriteStrand(s, n, cursors, writeIndices, ref min, ref max);
+            WriteStrand(scratch, s, n, cursors, writeIndices, ref min, ref max);
         }
 
         if (writeIndices)
@@ -85,14 +81,14 @@ public abstract partial class RopeRendererBase
         }
 
         target.MarkDynamic();
-        target.SetVertices(vertices, vertexTotal);
+        target.SetVertices(scratch.Vertices, vertexTotal);
         if (writeIndices)
         {
-            target.SetTriangles(triangles, indexTotal);
+            target.SetTriangles(scratch.Triangles, indexTotal);
         }
 
-        target.SetNormals(normals, vertexTotal);
-        target.SetUVs(uvs, vertexTotal);
+        target.SetNormals(scratch.Normals, vertexTotal);
+        target.SetUVs(scratch.Uvs, vertexTotal);
         target.Bounds = Bounds.FromMinMax(min, max);
         indexLayout = layout;
         meshVersionAfterIndices = target.Version;
@@ -101,10 +97,52 @@ public abstract partial class RopeRendererBase
         mRenderer!.Material = material;
     }
 
+    /// <summary>
+    /// Makes room for a rope of up to <paramref name="points"/> path points with its current
+    /// section and strands: the path and frame buffers, the child list and the mesh buffers are
+    /// sized once now, so a rope that gains a point a frame builds every frame without growing
+    /// them. A rope that turns out longer still grows as usual.
+    /// </summary>
+    public void ReservePoints(int points)
+    {
+        if (points <= 0)
+        {
+            return;
+        }
+
+        if (flagShapeUpdate || shapeLookup.Length == 0)
+        {
+            UpdateShape();
+        }
+
+        Transform.ReserveChildren(points);
+        ReserveChangeTracking();
+        Reserve(ref positionBuffer, points);
+        Reserve(ref frameBuffer, points);
+        Reserve(ref directionBuffer, points);
+        int strands = Math.Max(1, strandCount);
+        int e = Math.Max(3, edgeCount);
+        reservedVertices = Math.Max(reservedVertices, strands * (((e + 1) * points) + (2 * shapeLookup.Length)));
+        reservedIndices = Math.Max(reservedIndices, strands * ((6 * e * (points - 1)) + (2 * shapeTriIndices.Length)));
+        var scratch = RopeMeshScratch.Current;
+        Reserve(ref scratch.RingRadii, points);
+        Reserve(ref scratch.ColumnU, e + 1);
+        Reserve(ref scratch.Vertices, reservedVertices);
+        Reserve(ref scratch.Normals, reservedVertices);
+        Reserve(ref scratch.Uvs, reservedVertices);
+        Reserve(ref scratch.Triangles, reservedIndices);
+        mesh?.Reserve(reservedVertices, reservedIndices);
+    }
+
     /// <summary>Creates the mesh, takes (or adds) the mesh holder and renderer, and gives the rope a plain material when it has none.</summary>
     public void VerifyMeshExists()
     {
-        mesh ??= new Mesh("Rope");
+        if (mesh is null)
+        {
+            mesh = new Mesh("Rope");
+            mesh.Reserve(reservedVertices, reservedIndices);
+        }
+
         if (mFilter is null || mFilter.IsDestroyed)
         {
             mFilter = GetComponent<MeshFilter>() ?? AddComponent<MeshFilter>();
@@ -119,9 +157,10 @@ public abstract partial class RopeRendererBase
     }
 
     /// <summary>Radii and column u values shared by all strands; false abandons the rebuild.</summary>
-    private bool PrepareRings(int n)
+    private bool PrepareRings(RopeMeshScratch scratch, int n)
     {
-        Reserve(ref ringRadii, n);
+        Reserve(ref scratch.RingRadii, n);
+        var ringRadii = scratch.RingRadii;
         for (int k = 0; k < n; k++)
         {
             if (!TryProfileParameter(k, n, out float parameter))
@@ -133,7 +172,8 @@ public abstract partial class RopeRendererBase
         }
 
         int e = edgeCount;
-        Reserve(ref columnU, e + 1);
+        Reserve(ref scratch.ColumnU, e + 1);
+        var columnU = scratch.ColumnU;
         for (int j = 0; j <= e; j++)
         {
             columnU[j] = uvOffset.X + (uvTile.X * (e * (j / (float)e)));
@@ -142,7 +182,7 @@ public abstract partial class RopeRendererBase
         return true;
     }
 
-    private void WriteStrand(int s, int n, RopeWriteCursors cursors, bool writeIndices, ref Vector3 min, ref Vector3 max)
+    private void WriteStrand(RopeMeshScratch scratch, int s, int n, RopeWriteCursors cursors, bool writeIndices, ref Vector3 min, ref Vector3 max)
     {
         int strands = strandCount;
         int e = edgeCount;
@@ -152,12 +192,12 @@ public abstract partial class RopeRendererBase
         var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
         int first = cursors.vertIndex;
         int ringVertices = n * (e + 1);
-        var verts = vertices;
-        var norms = normals;
-        var tex = uvs;
+        var verts = scratch.Vertices;
+        var norms = scratch.Normals;
+        var tex = scratch.Uvs;
         if (s == 0)
         {
-            WriteFirstStrandRings(n, dir, ref min, ref max);
+            WriteFirstStrandRings(scratch, n, dir, ref min, ref max);
         }
         else
         {
@@ -165,7 +205,7 @@ public abstract partial class RopeRendererBase
             // normals and uvs of the first strand are copied and its ring offsets reused.
             Array.Copy(norms, 0, norms, first, ringVertices);
             Array.Copy(tex, 0, tex, first, ringVertices);
-            WriteOffsetRings(first, n, dir, ref min, ref max);
+            WriteOffsetRings(scratch, first, n, dir, ref min, ref max);
         }
 
         int capStart = first + ringVertices;
@@ -186,7 +226,7 @@ public abstract partial class RopeRendererBase
         int ti = cursors.triaIndex;
         if (writeIndices)
         {
-            WriteIndices(first, capStart, n, ti);
+            WriteIndices(scratch.Triangles, first, capStart, n, ti);
         }
 
         cursors.triaIndex = ti + (6 * e * (n - 1)) + (2 * shapeTriIndices.Length);
@@ -194,14 +234,18 @@ public abstract partial class RopeRendererBase
 
     /// <summary>Rings of strand 0: vertex = centre + rotation × (section point × radius), normal = rotation × section point.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void WriteFirstStrandRings(int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
+    private void WriteFirstStrandRings(RopeMeshScratch scratch, int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
     {
+        var vertices = scratch.Vertices;
+        var normals = scratch.Normals;
+        var uvs = scratch.Uvs;
+        var ringRadii = scratch.RingRadii;
         int e = edgeCount;
         int columns = e + 1;
         var section = shapeLookup;
         int sn = section.Length;
         bool offset = strandCount > 1;
-        var cols = columnU.AsSpan(0, columns);
+        var cols = scratch.ColumnU.AsSpan(0, columns);
         var lo = min.AsVector128Unsafe();
         var hi = max.AsVector128Unsafe();
         for (int k = 0; k < n; k++)
@@ -237,8 +281,11 @@ public abstract partial class RopeRendererBase
 
     /// <summary>Rings of a later strand, from the normals already written for strand 0.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void WriteOffsetRings(int first, int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
+    private void WriteOffsetRings(RopeMeshScratch scratch, int first, int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
     {
+        var vertices = scratch.Vertices;
+        var normals = scratch.Normals;
+        var ringRadii = scratch.RingRadii;
         int columns = edgeCount + 1;
         var lo = min.AsVector128Unsafe();
         var hi = max.AsVector128Unsafe();
@@ -264,11 +311,10 @@ public abstract partial class RopeRendererBase
     private static Vector3 Forward(in Matrix4x4 frame) => new(frame.M31, frame.M32, frame.M33);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void WriteIndices(int first, int capStart, int n, int ti)
+    private void WriteIndices(int[] tris, int first, int capStart, int n, int ti)
     {
         int e = edgeCount;
         int sn = shapeLookup.Length;
-        var tris = triangles;
 
         // The quads between rings 0 and 1; every later pair of rings repeats them one ring further on.
         int v = first;

@@ -106,6 +106,48 @@ public class RoutineTests
         public int Calls;
 
         public void Ping() => Calls++;
+
+        public int Answer()
+        {
+            Calls += 10;
+            return 42;
+        }
+
+        public void Fail() => throw new InvalidOperationException("no luck");
+    }
+
+    [Fact]
+    public void A_call_by_name_allocates_nothing_when_it_fires_even_the_first_times()
+    {
+        using var host = new HeadlessHost();
+        var caller = new SceneObject("c").AddComponent<Caller>();
+        caller.Invoke(nameof(Caller.Ping), 0.03f);
+        caller.Invoke(nameof(Caller.Ping), 0.05f);
+        host.Step(0.02);
+        long firing = 0;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(0.02);
+            firing += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(2, caller.Calls);
+        Assert.Equal(0, firing);
+    }
+
+    [Fact]
+    public void Calls_by_name_to_a_method_with_a_result_or_one_that_throws_run_and_the_throw_is_logged()
+    {
+        using var cap = SwirlCafe.Engine.Diagnostics.Log.Capture();
+        using var host = new HeadlessHost();
+        var caller = new SceneObject("c").AddComponent<Caller>();
+        caller.Invoke(nameof(Caller.Answer), 0f);
+        caller.Invoke(nameof(Caller.Fail), 0f);
+        caller.Invoke(nameof(Caller.Ping), 0.03f);
+        host.RunFrames(4, 0.02);
+        Assert.Equal(11, caller.Calls);
+        Assert.Contains(cap.Messages, m => m.Contains("Invoke 'Fail' failed: System.InvalidOperationException: no luck", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,128 @@
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Autoplay;
+using SwirlCafe.Tests.Simulation;
+using Xunit.Abstractions;
+
+namespace SwirlCafe.Tests.Performance;
+
+/// <summary>
+/// The player's own hands on the longest level, once the game is warm: every frame of pouring the
+/// drink, piping the cream and picking the sprinkle allocates nothing, except the frames that make
+/// or remove the level's objects (stream pieces, cream pieces and their meshes, the rows of
+/// buttons), which are listed with their bytes.
+/// </summary>
+public class PourAndPipeAllocationTests
+{
+    private const int MaxFrames = 3_000;
+
+    private static readonly LevelPlayPhase[] Measured =
+    {
+        LevelPlayPhase.Pouring,
+        LevelPlayPhase.WaitingForCreams,
+        LevelPlayPhase.Creaming,
+        LevelPlayPhase.WaitingForSprinkles,
+        LevelPlayPhase.Sprinkling,
+    };
+
+    private readonly ITestOutputHelper output;
+
+    public PourAndPipeAllocationTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Pouring_piping_and_sprinkling_allocate_only_in_frames_that_make_or_remove_objects()
+    {
+        using var log = Log.Capture();
+        using var game = new GameSession();
+        var (warm, _) = game.Play(game.Enter(BusiestMomentScript.LevelID, sloppy: false));
+        Assert.Null(warm.Mismatch());
+        game.Host.RunFrames(60);
+
+        // The scripted bridge keeps every haptic tap (one a cream point) for tests to read; give it
+        // room so its records do not grow in the frames measured.
+        ZQUtils.Bridge = new ScriptedNativeBridge(expectedCalls: 1 << 14);
+
+        var plan = game.Enter(BusiestMomentScript.LevelID, sloppy: false);
+        var player = new LevelPlayer(game.World, game.Controller, plan);
+        var components = new List<Component>(8192);
+        var frames = new List<(LevelPlayPhase Phase, long Bytes, bool MadeOrRemoved)>(MaxFrames);
+        int count = CountComponents(game, components);
+        int total = 0;
+        while (player.Phase < LevelPlayPhase.WaitingForFinish && !player.IsDone && total < MaxFrames)
+        {
+            player.Update();
+            var phase = player.Phase;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            int now = CountComponents(game, components);
+            if (Array.IndexOf(Measured, phase) >= 0)
+            {
+                frames.Add((phase, bytes, now != count));
+            }
+
+            count = now;
+            total++;
+        }
+
+        Assert.True(player.Phase == LevelPlayPhase.WaitingForFinish, "the play stopped in phase " + player.Phase + ": " + player.Failure);
+
+        var steadyAllocations = new List<string>();
+        foreach (var phase in Measured)
+        {
+            int inPhase = 0, steady = 0;
+            long steadyBytes = 0, objectBytes = 0;
+            var objectFrames = new List<string>();
+            for (int i = 0; i < frames.Count; i++)
+            {
+                var f = frames[i];
+                if (f.Phase != phase)
+                {
+                    continue;
+                }
+
+                inPhase++;
+                if (f.MadeOrRemoved)
+                {
+                    objectBytes += f.Bytes;
+                    objectFrames.Add(i + ": " + f.Bytes + " B");
+                    continue;
+                }
+
+                steady++;
+                steadyBytes += f.Bytes;
+                if (f.Bytes != 0)
+                {
+                    steadyAllocations.Add(phase + " frame " + i + ": " + f.Bytes + " B");
+                }
+            }
+
+            output.WriteLine(
+                phase + ": " + inPhase + " frames; " + steady + " steady frames allocated " + steadyBytes + " B; "
+                + objectFrames.Count + " frames made or removed objects, " + objectBytes + " B (frame: bytes) " + string.Join(", ", objectFrames));
+            Assert.True(inPhase > 0, "no frame was spent in phase " + phase);
+        }
+
+        foreach (string line in steadyAllocations)
+        {
+            output.WriteLine(line);
+        }
+
+        Assert.True(steadyAllocations.Count == 0, "steady frames allocated:\n" + string.Join("\n", steadyAllocations));
+    }
+
+    private static int CountComponents(GameSession game, List<Component> components)
+    {
+        int count = 0;
+        var roots = game.World.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            components.Clear();
+            roots[i].GetComponentsInChildren(components, includeInactive: true);
+            count += components.Count;
+        }
+
+        return count;
+    }
+}
