@@ -20,7 +20,6 @@ public sealed class DesktopNativeBridge : INativeBridge
 
     private readonly IKeyValueStore store;
     private readonly INetworkReachability reachability;
-    private readonly List<int> haptics = new();
     private string? deviceId;
 
     public DesktopNativeBridge(IKeyValueStore store, INetworkReachability reachability, IDesktopNotifier notifier, DateTime now)
@@ -45,8 +44,11 @@ public sealed class DesktopNativeBridge : INativeBridge
 
     public DesktopReminders Reminders { get; }
 
-    /// <summary>The style of every haptic tap asked for.</summary>
-    public IReadOnlyList<int> Haptics => haptics;
+    /// <summary>Haptic taps asked for so far (a count, not a list: a long session asks for many).</summary>
+    public int HapticCount { get; private set; }
+
+    /// <summary>The style of the last haptic tap asked for; -1 before any.</summary>
+    public int LastHapticStyle { get; private set; } = -1;
 
     public string? PackageName { get; private set; }
 
@@ -120,7 +122,11 @@ public sealed class DesktopNativeBridge : INativeBridge
 
     public void AddLocalNotification(LocalNotification notification) => Reminders.Add(notification);
 
-    public void PlayUIImpactFeedback(int style) => haptics.Add(style);
+    public void PlayUIImpactFeedback(int style)
+    {
+        HapticCount++;
+        LastHapticStyle = style;
+    }
 
     public bool IsAdsVisible() => IsBannerVisible;
 
