@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<ParticleSystem> particleSystems = new(16);
     private readonly List<DrawItem> items = new(256);
     private readonly MaterialBinder binder;
+    private readonly MeshShells shells = new();
     private readonly ParticleDrawer particles;
     private SceneLight light;
     private Matrix4x4 view;
@@ -119,6 +120,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
         Textures.EndFrame();
         Meshes.EndFrame();
+        shells.EndFrame();
     }
 
     /// <summary>
@@ -193,8 +195,10 @@ public sealed class SceneRenderer : IDisposable
         }
 
         binder.Bind(Shaders.Get(material?.Shader.Name), material, light, viewPosition);
-        SetCulling(material);
-        Raylib.DrawMesh(gpu.Native, binder.Current, GlMatrices.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+        var model = renderer.Transform.LocalToWorldMatrix;
+        SetCulling(material, mesh, model);
+        Raylib.DrawMesh(gpu.Native, binder.Current, GlMatrices.ToRaylib(model));
+
         DrawCalls++;
         if (transparent)
         {
@@ -212,28 +216,44 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Material "_Cull": 0 (or absent) draws both sides (open cups, cards), 1 hides front faces,
-    /// 2 hides back faces (closed shapes, at half the cost). Engine front faces are clockwise on
-    /// screen, which OpenGL calls back faces, hence the swap.
+    /// Material "_Cull": 0 draws both sides (open cups, cards), 1 hides front faces, 2 hides
+    /// back faces. Without it, an opaque mesh that is a closed shell hides its back faces (they
+    /// can never show) and anything else draws both sides. Engine front faces are clockwise on
+    /// screen, which OpenGL calls back faces, hence the swap; a mirroring transform swaps again.
     /// </summary>
-    private static void SetCulling(Engine.Rendering.Material? material)
+    private void SetCulling(Engine.Rendering.Material? material, Engine.Rendering.Mesh mesh, in Matrix4x4 model)
     {
-        float cull = 0f;
-        material?.TryGetFloat(CullProperty, out cull);
-        if (cull >= 1.5f)
+        bool hideBack;
+        if (material is not null && material.TryGetFloat(CullProperty, out float cull))
         {
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(GlCullFront);
-        }
-        else if (cull >= 0.5f)
-        {
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(GlCullBack);
+            if (cull < 0.5f)
+            {
+                Rlgl.DisableBackfaceCulling();
+                return;
+            }
+
+            hideBack = cull >= 1.5f;
         }
         else
         {
-            Rlgl.DisableBackfaceCulling();
+            int queue = material?.RenderQueue ?? Engine.Rendering.Material.GeometryQueue;
+            var shell = queue < Engine.Rendering.Material.AlphaTestQueue ? shells.Get(mesh) : MeshShell.Open;
+            if (shell == MeshShell.Open)
+            {
+                Rlgl.DisableBackfaceCulling();
+                return;
+            }
+
+            hideBack = shell == MeshShell.Outward;
         }
+
+        if (model.GetDeterminant() < 0f)
+        {
+            hideBack = !hideBack;
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(hideBack ? GlCullFront : GlCullBack);
     }
 
     /// <summary>
