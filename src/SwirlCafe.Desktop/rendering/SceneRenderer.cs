@@ -21,6 +21,11 @@ public sealed class SceneRenderer : IDisposable
     private const int GlCullFront = 0;
     private const int GlCullBack = 1;
 
+    // Triangles issued between flushes, so the software rasteriser's threads fill the first of
+    // a frame while the rest is issued. On the busiest stretch 4,000 was slower than not
+    // flushing at all (each flush starts a new binning pass); 8,000 and 16,000 did alike.
+    private const int FlushTriangles = 8000;
+
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<DrawItem> DrawOrder = CompareItems;
 
@@ -39,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
     private PlayArea area;
     private int renderHeight;
     private bool prepared;
+    private int trianglesSinceFlush;
 
     public SceneRenderer(IGpuDevice? device = null)
     {
@@ -121,6 +127,7 @@ public sealed class SceneRenderer : IDisposable
         Textures.EndFrame();
         Meshes.EndFrame();
         shells.EndFrame();
+        trianglesSinceFlush = 0;
     }
 
     /// <summary>
@@ -198,6 +205,13 @@ public sealed class SceneRenderer : IDisposable
         var model = renderer.Transform.LocalToWorldMatrix;
         SetCulling(material, mesh, model);
         Raylib.DrawMesh(gpu.Native, binder.Current, GlMatrices.ToRaylib(model));
+
+        trianglesSinceFlush += mesh.TriangleCount;
+        if (trianglesSinceFlush >= FlushTriangles)
+        {
+            GlFlush.Flush();
+            trianglesSinceFlush = 0;
+        }
 
         DrawCalls++;
         if (transparent)
