@@ -21,6 +21,11 @@ public sealed class SceneRenderer : IDisposable
     private const int GlCullFront = 0;
     private const int GlCullBack = 1;
 
+    // Triangles issued between flushes, so the software rasteriser's threads fill the first of
+    // a frame while the rest is issued. On the busiest stretch 4,000 was slower than not
+    // flushing at all (each flush starts a new binning pass); 8,000 and 16,000 did alike.
+    private const int FlushTriangles = 8000;
+
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<DrawItem> DrawOrder = CompareItems;
 
@@ -30,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<ParticleSystem> particleSystems = new(16);
     private readonly List<DrawItem> items = new(256);
     private readonly MaterialBinder binder;
+    private readonly MeshShells shells = new();
     private readonly ParticleDrawer particles;
     private SceneLight light;
     private Matrix4x4 view;
@@ -38,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
     private PlayArea area;
     private int renderHeight;
     private bool prepared;
+    private int trianglesSinceFlush;
 
     public SceneRenderer(IGpuDevice? device = null)
     {
@@ -119,6 +126,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
         Textures.EndFrame();
         Meshes.EndFrame();
+        shells.EndFrame();
+        trianglesSinceFlush = 0;
     }
 
     /// <summary>
@@ -193,8 +202,17 @@ public sealed class SceneRenderer : IDisposable
         }
 
         binder.Bind(Shaders.Get(material?.Shader.Name), material, light, viewPosition);
-        SetCulling(material);
-        Raylib.DrawMesh(gpu.Native, binder.Current, GlMatrices.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+        var model = renderer.Transform.LocalToWorldMatrix;
+        SetCulling(material, mesh, model);
+        Raylib.DrawMesh(gpu.Native, binder.Current, GlMatrices.ToRaylib(model));
+
+        trianglesSinceFlush += mesh.TriangleCount;
+        if (trianglesSinceFlush >= FlushTriangles)
+        {
+            GlFlush.Flush();
+            trianglesSinceFlush = 0;
+        }
+
         DrawCalls++;
         if (transparent)
         {
@@ -212,28 +230,44 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Material "_Cull": 0 (or absent) draws both sides (open cups, cards), 1 hides front faces,
-    /// 2 hides back faces (closed shapes, at half the cost). Engine front faces are clockwise on
-    /// screen, which OpenGL calls back faces, hence the swap.
+    /// Material "_Cull": 0 draws both sides (open cups, cards), 1 hides front faces, 2 hides
+    /// back faces. Without it, an opaque mesh that is a closed shell hides its back faces (they
+    /// can never show) and anything else draws both sides. Engine front faces are clockwise on
+    /// screen, which OpenGL calls back faces, hence the swap; a mirroring transform swaps again.
     /// </summary>
-    private static void SetCulling(Engine.Rendering.Material? material)
+    private void SetCulling(Engine.Rendering.Material? material, Engine.Rendering.Mesh mesh, in Matrix4x4 model)
     {
-        float cull = 0f;
-        material?.TryGetFloat(CullProperty, out cull);
-        if (cull >= 1.5f)
+        bool hideBack;
+        if (material is not null && material.TryGetFloat(CullProperty, out float cull))
         {
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(GlCullFront);
-        }
-        else if (cull >= 0.5f)
-        {
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(GlCullBack);
+            if (cull < 0.5f)
+            {
+                Rlgl.DisableBackfaceCulling();
+                return;
+            }
+
+            hideBack = cull >= 1.5f;
         }
         else
         {
-            Rlgl.DisableBackfaceCulling();
+            int queue = material?.RenderQueue ?? Engine.Rendering.Material.GeometryQueue;
+            var shell = queue < Engine.Rendering.Material.AlphaTestQueue ? shells.Get(mesh) : MeshShell.Open;
+            if (shell == MeshShell.Open)
+            {
+                Rlgl.DisableBackfaceCulling();
+                return;
+            }
+
+            hideBack = shell == MeshShell.Outward;
         }
+
+        if (model.GetDeterminant() < 0f)
+        {
+            hideBack = !hideBack;
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(hideBack ? GlCullFront : GlCullBack);
     }
 
     /// <summary>
