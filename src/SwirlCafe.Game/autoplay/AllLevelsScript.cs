@@ -35,7 +35,7 @@ public static class AllLevelsScript
     {
         var run = new Run(first, last, maxSpeed);
         var script = new AutoplayScript(name)
-            .WaitUntil(run.Paced(Run.GameIsUp), 20f, "the game to reach its main page")
+            .WaitUntil(run.Paced(ScriptedLevel.GameIsUp), 20f, "the game to reach its main page")
             .WaitUntil(run.Paced(run.Begin), 0.5f, "progress that has not passed level " + first);
         for (int level = first; level <= last; level++)
         {
@@ -85,10 +85,6 @@ public static class AllLevelsScript
             this.last = last;
             speed = new RunSpeed(maxSpeed);
         }
-
-        public static bool GameIsUp(World world) =>
-            GameController.GetInstance() is not null && ClientApp.GetInstance() is not null
-            && world.Scenes.ActiveSceneName == ClientApp.ShowSceneName;
 
         /// <summary>Wraps a wait so the game speed is set every frame before its condition runs.</summary>
         public Func<World, bool> Paced(Func<World, bool> condition) => world =>
