@@ -23,9 +23,7 @@ public sealed class SceneObjectLocator : IScreenPointLocator
 
         if (obj.GetComponent<RectTransform>() is { } rect)
         {
-            Graphic? graphic = obj.GetComponent<Graphic>();
-            var canvas = graphic?.Canvas;
-            screenPoint = RectTransformUtility.ScreenCenter(rect, canvas?.EffectiveCamera ?? world.Ui.UiCamera);
+            screenPoint = ScreenCenterOf(world, rect);
             return true;
         }
 
@@ -39,5 +37,12 @@ public sealed class SceneObjectLocator : IScreenPointLocator
         var screen = camera.WorldToScreenPoint(centre);
         screenPoint = new Vector2(screen.X, screen.Y);
         return screen.Z > 0f;
+    }
+
+    /// <summary>Where the centre of a UI node is on the screen, through the camera its canvas is drawn by.</summary>
+    public static Vector2 ScreenCenterOf(World world, RectTransform rect)
+    {
+        var canvas = rect.GetComponent<Graphic>()?.Canvas;
+        return RectTransformUtility.ScreenCenter(rect, canvas?.EffectiveCamera ?? world.Ui.UiCamera);
     }
 }

@@ -66,8 +66,7 @@ internal sealed class ScreenTap
             return false;
         }
 
-        var canvas = (button.TargetGraphic ?? button.GetComponent<Graphic>())?.Canvas;
-        point = RectTransformUtility.ScreenCenter(rect, canvas?.EffectiveCamera ?? world.Ui.UiCamera);
+        point = SceneObjectLocator.ScreenCenterOf(world, rect);
         world.Input.EnqueuePointerDown(point);
         down = true;
         return false;

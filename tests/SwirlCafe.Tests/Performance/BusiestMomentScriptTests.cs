@@ -1,4 +1,3 @@
-using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Tests.Simulation;
@@ -25,7 +24,7 @@ public class BusiestMomentScriptTests
         BusiestMomentScript.Reached += OnReached;
         try
         {
-            var runner = new AutoplayRunner(script, game.World, new QueueInput(game.World), SceneObjectLocator.Instance);
+            var runner = game.Runner(script);
             for (int frame = 0; frame < 10_000 && !runner.IsFinished; frame++)
             {
                 runner.Advance();
@@ -45,19 +44,6 @@ public class BusiestMomentScriptTests
         finally
         {
             BusiestMomentScript.Reached -= OnReached;
-        }
-    }
-
-    private sealed class QueueInput(World world) : IPlayerInput
-    {
-        public void PointerDown(Vector2 screenPoint) => world.Input.EnqueuePointerDown(screenPoint);
-
-        public void PointerMove(Vector2 screenPoint) => world.Input.EnqueuePointerMove(screenPoint);
-
-        public void PointerUp(Vector2 screenPoint) => world.Input.EnqueuePointerUp(screenPoint);
-
-        public void Back()
-        {
         }
     }
 }

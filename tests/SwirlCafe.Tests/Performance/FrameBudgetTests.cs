@@ -63,7 +63,7 @@ public class FrameBudgetTests
         var events = new bool[MaxFrames];
         var components = new List<Component>(8192);
         var tweens = game.World.Tweens;
-        int count = CountComponents(game, components);
+        int count = game.CountComponents(components);
         bool made = false;
         int frames = 0;
         while (!BusiestMomentScript.PanelIsDue(game.World, game.Controller, finishMark) && frames < MaxFrames)
@@ -78,7 +78,7 @@ public class FrameBudgetTests
 
             // Not steady: a frame that makes or removes objects, the next one (their Start runs
             // there and sets up their buffers), and one in which the tween pool reaches a new size.
-            int now = CountComponents(game, components);
+            int now = game.CountComponents(components);
             events[frames] = now != count || made || tweens.CreatedCount != tweensMade;
             made = now > count;
             count = now;
@@ -144,19 +144,5 @@ public class FrameBudgetTests
         }
 
         Assert.Equal(BusiestMomentScript.LevelID, longest);
-    }
-
-    private static int CountComponents(GameSession game, List<Component> components)
-    {
-        int count = 0;
-        var roots = game.World.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            components.Clear();
-            roots[i].GetComponentsInChildren(components, includeInactive: true);
-            count += components.Count;
-        }
-
-        return count;
     }
 }

@@ -47,7 +47,7 @@ public class PourAndPipeAllocationTests
         var player = new LevelPlayer(game.World, game.Controller, plan);
         var components = new List<Component>(8192);
         var frames = new List<(LevelPlayPhase Phase, long Bytes, bool MadeOrRemoved)>(MaxFrames);
-        int count = CountComponents(game, components);
+        int count = game.CountComponents(components);
         int total = 0;
         while (player.Phase < LevelPlayPhase.WaitingForFinish && !player.IsDone && total < MaxFrames)
         {
@@ -56,7 +56,7 @@ public class PourAndPipeAllocationTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            int now = CountComponents(game, components);
+            int now = game.CountComponents(components);
             if (Array.IndexOf(Measured, phase) >= 0)
             {
                 frames.Add((phase, bytes, now != count));
@@ -110,19 +110,5 @@ public class PourAndPipeAllocationTests
         }
 
         Assert.True(steadyAllocations.Count == 0, "steady frames allocated:\n" + string.Join("\n", steadyAllocations));
-    }
-
-    private static int CountComponents(GameSession game, List<Component> components)
-    {
-        int count = 0;
-        var roots = game.World.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            components.Clear();
-            roots[i].GetComponentsInChildren(components, includeInactive: true);
-            count += components.Count;
-        }
-
-        return count;
     }
 }

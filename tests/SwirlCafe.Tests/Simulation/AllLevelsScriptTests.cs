@@ -1,4 +1,3 @@
-using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
@@ -36,7 +35,7 @@ public class AllLevelsScriptTests
         using var game = new GameSession();
         ClientApp.UnlockedMaxLevel = unlockedBefore;
         var script = AllLevelsScript.Create("all-levels-test", first, last);
-        var runner = new AutoplayRunner(script, game.World, new QueueInput(game.World), SceneObjectLocator.Instance);
+        var runner = game.Runner(script);
         var time = game.World.Time;
         double fastest = 0;
         for (int frame = 0; frame < 20_000 && !runner.IsFinished; frame++)
@@ -67,19 +66,6 @@ public class AllLevelsScriptTests
             {
                 Assert.Contains(log.Messages, m => m.Contains("level " + level + " scored 100 (3 stars) in ", StringComparison.Ordinal));
             }
-        }
-    }
-
-    private sealed class QueueInput(World world) : IPlayerInput
-    {
-        public void PointerDown(Vector2 screenPoint) => world.Input.EnqueuePointerDown(screenPoint);
-
-        public void PointerMove(Vector2 screenPoint) => world.Input.EnqueuePointerMove(screenPoint);
-
-        public void PointerUp(Vector2 screenPoint) => world.Input.EnqueuePointerUp(screenPoint);
-
-        public void Back()
-        {
         }
     }
 }

@@ -21,7 +21,7 @@ public class GameAutoplayScriptTests
         var library = new AutoplayLibrary();
         GameAutoplayScripts.Register(library, game.World);
         Assert.True(library.TryGet(name, out var script));
-        var runner = new AutoplayRunner(script, game.World, new QueueInput(game.World), SceneObjectLocator.Instance);
+        var runner = game.Runner(script);
         for (int frame = 0; frame < 40_000 && !runner.IsFinished; frame++)
         {
             runner.Advance();
@@ -50,18 +50,5 @@ public class GameAutoplayScriptTests
         var (player, _) = game.Play(plan);
         Assert.Equal(LevelPlayPhase.Failed, player.Phase);
         Assert.Contains("reached the UI", player.Failure);
-    }
-
-    private sealed class QueueInput(World world) : IPlayerInput
-    {
-        public void PointerDown(Vector2 screenPoint) => world.Input.EnqueuePointerDown(screenPoint);
-
-        public void PointerMove(Vector2 screenPoint) => world.Input.EnqueuePointerMove(screenPoint);
-
-        public void PointerUp(Vector2 screenPoint) => world.Input.EnqueuePointerUp(screenPoint);
-
-        public void Back()
-        {
-        }
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Gameplay;
@@ -56,5 +58,37 @@ internal sealed class GameSession : IDisposable
         return (player, frames);
     }
 
+    /// <summary>A runner for a game script whose presses go into the world's input, as the mouse's do.</summary>
+    public AutoplayRunner Runner(AutoplayScript script) =>
+        new(script, World, new QueueInput(World), SceneObjectLocator.Instance);
+
+    /// <summary>Components in the whole world, active or not; <paramref name="buffer"/> is reused so counting allocates nothing.</summary>
+    public int CountComponents(List<Component> buffer)
+    {
+        int count = 0;
+        var roots = World.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            buffer.Clear();
+            roots[i].GetComponentsInChildren(buffer, includeInactive: true);
+            count += buffer.Count;
+        }
+
+        return count;
+    }
+
     public void Dispose() => Host.Dispose();
+
+    private sealed class QueueInput(World world) : IPlayerInput
+    {
+        public void PointerDown(Vector2 screenPoint) => world.Input.EnqueuePointerDown(screenPoint);
+
+        public void PointerMove(Vector2 screenPoint) => world.Input.EnqueuePointerMove(screenPoint);
+
+        public void PointerUp(Vector2 screenPoint) => world.Input.EnqueuePointerUp(screenPoint);
+
+        public void Back()
+        {
+        }
+    }
 }
