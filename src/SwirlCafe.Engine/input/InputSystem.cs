@@ -39,8 +39,14 @@ public sealed class InputSystem
     /// <summary>Last known pointer position in screen pixels (origin bottom left).</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>Camera whose rays route presses into the scene; when null, the highest-depth enabled camera drawing layer 8 or the default layer.</summary>
+    /// <summary>
+    /// Camera whose rays route presses into the scene; when null, the highest-depth enabled camera
+    /// drawing <see cref="SceneLayer"/> or the default layer.
+    /// </summary>
     public Camera? SceneCamera { get; set; }
+
+    /// <summary>The layer the pressable scene objects are on, used to find the scene camera (8, the first free layer, unless the game says otherwise).</summary>
+    public int SceneLayer { get; set; } = 8;
 
     /// <summary>The object whose collider received the current press, until the release.</summary>
     public SceneObject? PressedSceneObject { get; private set; }
@@ -101,7 +107,7 @@ public sealed class InputSystem
         for (int i = 0; i < cameras.Count; i++)
         {
             var c = cameras[i];
-            if (c.IsActiveAndEnabled && c != world.Ui.UiCamera && (c.DrawsLayer(8) || c.DrawsLayer(SceneObject.DefaultLayer))
+            if (c.IsActiveAndEnabled && c != world.Ui.UiCamera && (c.DrawsLayer(SceneLayer) || c.DrawsLayer(SceneObject.DefaultLayer))
                 && (best is null || c.Depth > best.Depth))
             {
                 best = c;

@@ -1,5 +1,6 @@
 using System.Text;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;
 
 namespace SwirlCafe.Game.Autoplay;
@@ -19,7 +20,7 @@ public sealed class LevelPlan
     public const int SloppyDecoySteps = 5;
 
     private const int RowsPerStep = CreamCoffeeCupModel.RowsPerStep;
-    private const int FullRows = MatchScoreFormula.FullCupRows;
+    private const int FullRows = MatchScore.FullCupRows;
 
     private LevelPlan(LevelDataInfo level, bool sloppy, List<PourStep> pours, List<CreamStep> creams, int sprinkle, string? problem)
     {
@@ -64,7 +65,7 @@ public sealed class LevelPlan
     public IReadOnlyDictionary<int, int> MadePoints { get; }
 
     /// <summary>The score the plan's counts give.</summary>
-    public int ExpectedScore => MatchScoreFormula.FromCounts(Level, PlannedPoints, SprinkleID, TargetDrinkRows, PouredRows, TargetFlavourPoints, MadePoints);
+    public int ExpectedScore => MatchScore.FromCounts(Level, PlannedPoints, SprinkleID, TargetDrinkRows, PouredRows, TargetFlavourPoints, MadePoints);
 
     public static LevelPlan Perfect(LevelDataInfo level)
     {

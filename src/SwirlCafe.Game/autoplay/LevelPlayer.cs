@@ -141,7 +141,7 @@ public sealed class LevelPlayer
             return counts;
         }
 
-        int formula = MatchScoreFormula.FromCounts(
+        int formula = MatchScore.FromCounts(
             Plan.Level,
             controller.currentLevelAllPointInfo.Count,
             controller.currentSelectTangLiID,

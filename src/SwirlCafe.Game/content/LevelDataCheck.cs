@@ -7,7 +7,7 @@ namespace SwirlCafe.Game.Content;
 internal static class LevelDataCheck
 {
     /// <summary>Rows of the square drink texture; a layer outside them could not be painted.</summary>
-    public const int DrinkTextureRows = 1024;
+    public const int DrinkTextureRows = DrinkTexture.Rows;
 
     /// <summary>
     /// Turns JSON nulls into what a missing key gives (empty text, empty list), so later code never

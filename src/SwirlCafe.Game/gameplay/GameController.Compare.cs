@@ -16,7 +16,7 @@ namespace SwirlCafe.Game.Gameplay;
 public sealed partial class GameController
 {
     /// <summary>Rows of a full drink texture.</summary>
-    public const int FullCupRows = 1024;
+    public const int FullCupRows = MatchScore.FullCupRows;
 
     public const float FinishWaitSeconds = 2.5f;
     public const float FinishPanelGrowSeconds = 0.5f;
@@ -26,11 +26,7 @@ public sealed partial class GameController
     private static readonly Vector3 ConfettiPosition = new(0f, 3.5f, 0f);
     private static readonly Vector3 ConfettiRotation = new(-90f, 0f, 0f);
 
-    /// <summary>
-    /// The score 0 .. 100: 40 for the drink plus up to 60 for the rows poured in the right colours
-    /// (100 for a full match), 20 off for the wrong sprinkle, and up to 20 off for flavours that
-    /// miss the sample's points. 95 and above count as 100.
-    /// </summary>
+    /// <summary>The score 0 .. 100 of the dessert made against the sample (see <see cref="MatchScore"/>).</summary>
     public int CompareTwoIceCream()
     {
         var level = saveLevel;
@@ -40,27 +36,14 @@ public sealed partial class GameController
             return 0;
         }
 
-        int d = MatchCounts(drinkCupShowTextureInfo, currentCreateDrinkCupTexture);
-        int score = d == FullCupRows ? 100 : 40 + (int)(d * 0.0009765625f * 60f);
-        if (level.tangLiList.Count == 0 || level.tangLiList[0] != currentSelectTangLiID)
-        {
-            score -= 20;
-        }
-
-        int g = MatchCounts(iceCreamShowColorInfo, currentCreateIceCreamColorInfo);
-        int p = currentLevelAllPointInfo.Count;
-        int r = level.levelType switch
-        {
-            LevelType.IceCream or LevelType.Cupcake or LevelType.IceCreamCoffee or LevelType.CreamCoffee => p,
-            LevelType.PointPathCircleCake or LevelType.PointPathCubeCake => level.allKeyPointList.Count * p,
-            _ => -1,
-        };
-        if (r > 0 && g != r)
-        {
-            score += (int)(g / (float)r * 20f) - 20;
-        }
-
-        return score < 95 ? score : 100;
+        return MatchScore.FromCounts(
+            level,
+            currentLevelAllPointInfo.Count,
+            currentSelectTangLiID,
+            drinkCupShowTextureInfo,
+            currentCreateDrinkCupTexture,
+            iceCreamShowColorInfo,
+            currentCreateIceCreamColorInfo);
     }
 
     /// <summary>The celebration, the dessert turned back to its display angle, and the finish panel popping up.</summary>
@@ -79,21 +62,6 @@ public sealed partial class GameController
 
         var panel = ResourcesManage.LoadPrefab(GameplayPaths.FinishPanel, SceneConstant.UIContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.Zero);
         panel?.Transform.TweenLocalScale(1f, FinishPanelGrowSeconds).WithEase(Ease.OutBack);
-    }
-
-    /// <summary>Sum over the keys both maps hold of the smaller of the two counts.</summary>
-    private static int MatchCounts(Dictionary<int, int> target, Dictionary<int, int> made)
-    {
-        int sum = 0;
-        foreach (var (key, wanted) in target)
-        {
-            if (made.TryGetValue(key, out int done))
-            {
-                sum += Math.Min(wanted, done);
-            }
-        }
-
-        return sum;
     }
 
     private static void PlayEffect(string path, Transform? parent, Vector3 position, Vector3 rotation, Vector3 scale)

@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.Gameplay;
 
@@ -20,13 +21,15 @@ public abstract class ModelPressButton : Component
 
     public SceneObject? buttonDownGo;
 
-    public double m_kDownStartTime;
+    private PressTimer press;
 
-    public double m_kDownEndTime;
+    public double m_kDownStartTime { get => press.DownStart; set => press.DownStart = value; }
 
-    public bool m_kIsDown;
+    public double m_kDownEndTime { get => press.DownEnd; set => press.DownEnd = value; }
 
-    public bool m_kIsLongPress;
+    public bool m_kIsDown { get => press.IsDown; set => press.IsDown = value; }
+
+    public bool m_kIsLongPress { get => press.IsLong; set => press.IsLong = value; }
 
     /// <summary>Position in the row, handed to the callbacks.</summary>
     protected abstract int ButtonIndex { get; }
@@ -38,13 +41,7 @@ public abstract class ModelPressButton : Component
     }
 
     /// <summary>Forgets the current press, so no further press calls arrive.</summary>
-    public void ResetHandleData()
-    {
-        m_kIsDown = false;
-        m_kIsLongPress = false;
-        m_kDownStartTime = 0;
-        m_kDownEndTime = 0;
-    }
+    public void ResetHandleData() => press = default;
 
     protected void ClearModels()
     {
@@ -58,14 +55,8 @@ public abstract class ModelPressButton : Component
     /// <summary>While held: once the touch has lasted the long-press time, report a press.</summary>
     protected void CheckPress()
     {
-        if (!m_kIsDown)
+        if (press.IsDown && press.CheckHeld(RealTime, HandleKit.LongPressSeconds()))
         {
-            return;
-        }
-
-        if (SceneObject.World.Time.RealtimeSinceStartup - m_kDownStartTime >= HandleKit.LongPressSeconds())
-        {
-            m_kIsLongPress = true;
             ModelButtonPressCallback?.Invoke(ButtonIndex);
         }
     }
@@ -73,21 +64,20 @@ public abstract class ModelPressButton : Component
     protected override void OnPointerDown()
     {
         SetButtonModelState(true);
-        m_kDownStartTime = SceneObject.World.Time.RealtimeSinceStartup;
-        m_kIsDown = true;
-        m_kIsLongPress = false;
+        press.Down(RealTime);
     }
 
     protected override void OnPointerUp()
     {
         SetButtonModelState(false);
-        m_kDownEndTime = SceneObject.World.Time.RealtimeSinceStartup;
-        if (m_kIsDown && !m_kIsLongPress)
+        if (press.Release(RealTime))
         {
             ModelButtonClickCallback?.Invoke(ButtonIndex);
         }
 
         ModelButtonPointerUpCallback?.Invoke(ButtonIndex);
-        m_kIsDown = false;
+        press.EndPress();
     }
+
+    private double RealTime => SceneObject.World.Time.RealtimeSinceStartup;
 }

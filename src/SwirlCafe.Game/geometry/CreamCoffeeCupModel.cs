@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Geometry;
@@ -47,7 +48,7 @@ public sealed partial class CreamCoffeeCupModel : Component
     public float drinkWaterEndPosY;
 
     /// <summary>Size of the square drink texture; its rows are the height slices.</summary>
-    public int widthHeight = 1024;
+    public int widthHeight = DrinkTexture.Rows;
 
     public Material? currentDrinkMaterial;
 

@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Game.Geometry;
 
@@ -44,7 +45,7 @@ public sealed class CreateTextureController : Component
 
     public Button? transitionBtn;
 
-    public int widthHeight = 1024;
+    public int widthHeight = DrinkTexture.Rows;
 
     /// <summary>Colours of types 1, 2, 3; replaced at start by the press objects' own colours.</summary>
     public Color[] useColor = { Color.Red, Color.Green, Color.Blue };

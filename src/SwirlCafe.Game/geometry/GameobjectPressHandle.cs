@@ -1,4 +1,5 @@
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.Geometry;
 
@@ -20,44 +21,36 @@ public sealed class GameobjectPressHandle : Component
     /// <summary>The value handed to the callbacks.</summary>
     public int colorType;
 
-    public double m_kDownStartTime;
+    private PressTimer press;
 
-    public double m_kDownEndTime;
+    public double m_kDownStartTime { get => press.DownStart; set => press.DownStart = value; }
 
-    public bool m_kIsDown;
+    public double m_kDownEndTime { get => press.DownEnd; set => press.DownEnd = value; }
 
-    public bool m_kIsLongPress;
+    public bool m_kIsDown { get => press.IsDown; set => press.IsDown = value; }
 
-    protected override void OnPointerDown()
-    {
-        m_kDownStartTime = SceneObject.World.Time.RealtimeSinceStartup;
-        m_kIsDown = true;
-        m_kIsLongPress = false;
-    }
+    public bool m_kIsLongPress { get => press.IsLong; set => press.IsLong = value; }
+
+    private double RealTime => SceneObject.World.Time.RealtimeSinceStartup;
+
+    protected override void OnPointerDown() => press.Down(RealTime);
 
     protected override void Update()
     {
-        if (!m_kIsDown)
+        if (press.CheckHeld(RealTime, LongPressSeconds))
         {
-            return;
-        }
-
-        if (SceneObject.World.Time.RealtimeSinceStartup - m_kDownStartTime >= LongPressSeconds)
-        {
-            m_kIsLongPress = true;
             ModelButtonPressCallback?.Invoke(colorType);
         }
     }
 
     protected override void OnPointerUp()
     {
-        m_kDownEndTime = SceneObject.World.Time.RealtimeSinceStartup;
-        if (m_kIsDown && !m_kIsLongPress)
+        if (press.Release(RealTime))
         {
             ModelButtonClickCallback?.Invoke(colorType);
         }
 
         ModelButtonPointerUpCallback?.Invoke(colorType);
-        m_kIsDown = false;
+        press.EndPress();
     }
 }

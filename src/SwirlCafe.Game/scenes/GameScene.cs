@@ -34,6 +34,7 @@ public static class GameScene
         init.sceneCamera.BackgroundColor = new Color(0.98f, 0.9f, 0.86f);
         init.sceneCamera.FieldOfView = ClientApp.mainScene_SceneCameraFieldOfView_normal;
         init.sceneCamera.Transform.LocalPosition = ClientApp.MainSceneCameraPosition;
+        world.Input.SceneLayer = GameplayLayer;
         world.Input.SceneCamera = init.sceneCamera;
 
         init.mainCamera = root.CreateChild("MainCamera").AddComponent<Camera>();

@@ -17,7 +17,7 @@ public sealed class ButtonPress : Component, IPointerDownHandler, IPointerUpHand
     public const string ReleasedSprite = "taiqi";
 
     /// <summary>Hold time after which a press counts as long; shorter than a frame, as the game controller's key-point wait.</summary>
-    public static float LongPressSeconds { get; set; } = 0.008f;
+    public const float LongPressSeconds = 0.008f;
 
     public PressCallback? ButtonClickCallback;
 
@@ -27,19 +27,11 @@ public sealed class ButtonPress : Component, IPointerDownHandler, IPointerUpHand
 
     public Image? imageButtonIcon;
 
-    public float m_kDownStartTime;
-
-    public float m_kDownEndTime;
-
-    public bool m_kIsDown;
-
-    public bool m_kIsLongPress;
-
     public Vector2 m_kPressPosition;
 
     // The comparison runs on the double clock: a float of seconds since start-up loses the
     // few milliseconds the threshold needs after about a day of running.
-    private double downStart;
+    private PressTimer press;
 
     // Boxed once per press, so reporting it every frame of a long press allocates nothing.
     private object? boxedPressPosition;
@@ -47,13 +39,18 @@ public sealed class ButtonPress : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>A callback taking the press position (boxed) or nothing.</summary>
     public delegate void PressCallback(object? argument);
 
+    public float m_kDownStartTime { get => (float)press.DownStart; set => press.DownStart = value; }
+
+    public float m_kDownEndTime { get => (float)press.DownEnd; set => press.DownEnd = value; }
+
+    public bool m_kIsDown { get => press.IsDown; set => press.IsDown = value; }
+
+    public bool m_kIsLongPress { get => press.IsLong; set => press.IsLong = value; }
+
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {
         SetPicture(PressedSprite);
-        downStart = RealTime;
-        m_kDownStartTime = (float)downStart;
-        m_kIsDown = true;
-        m_kIsLongPress = false;
+        press.Down(RealTime);
         m_kPressPosition = eventData.PressPosition;
         boxedPressPosition = m_kPressPosition;
     }
@@ -61,27 +58,23 @@ public sealed class ButtonPress : Component, IPointerDownHandler, IPointerUpHand
     void IPointerUpHandler.OnPointerUp(PointerEventData eventData)
     {
         SetPicture(ReleasedSprite);
-        m_kDownEndTime = (float)RealTime;
-        if (m_kIsDown && !m_kIsLongPress)
+        if (press.Release(RealTime))
         {
             ButtonClickCallback?.Invoke(null);
         }
 
         ButtonPointerUpCallback?.Invoke(null);
-        m_kIsDown = false;
+        press.EndPress();
     }
 
     protected override void Start() => imageButtonIcon = GetComponent<Image>();
 
     protected override void Update()
     {
-        if (!m_kIsDown || RealTime - downStart < LongPressSeconds)
+        if (press.CheckHeld(RealTime, LongPressSeconds))
         {
-            return;
+            ButtonPressCallback?.Invoke(boxedPressPosition);
         }
-
-        m_kIsLongPress = true;
-        ButtonPressCallback?.Invoke(boxedPressPosition);
     }
 
     private double RealTime => SceneObject.World.Time.RealtimeSinceStartup;

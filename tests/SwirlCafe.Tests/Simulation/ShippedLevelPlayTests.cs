@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Simulation;
@@ -55,7 +56,7 @@ public class ShippedLevelPlayTests
         var (player, frames) = game.Play(plan);
         var c = game.Controller;
         int score = c.CompareTwoIceCream();
-        int formula = MatchScoreFormula.FromCounts(
+        int formula = MatchScore.FromCounts(
             plan.Level,
             c.currentLevelAllPointInfo.Count,
             c.currentSelectTangLiID,

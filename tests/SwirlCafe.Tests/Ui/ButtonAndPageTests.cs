@@ -22,7 +22,6 @@ public class ButtonAndPageTests : IDisposable
 
     public ButtonAndPageTests()
     {
-        ButtonPress.LongPressSeconds = 0.008f;
         var texture = new Texture2D(4, 4);
         atlas["anxia"] = new Sprite("anxia", texture);
         atlas["taiqi"] = new Sprite("taiqi", texture);

@@ -1,15 +1,16 @@
 using SwirlCafe.Game.Content;
 
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>
-/// The match score worked out from counts, written out on its own so scripted plays can check the
-/// controller's score against what the counts it kept should give: drink rows in the right
-/// colours, the sprinkle, and the points made in the right flavours.
+/// The match score from the counts kept while a dessert was made, as one pure function that the
+/// level and the scripted plays share: 40 for the drink plus up to 60 for the rows poured in the
+/// right colours (100 for a full match), 20 off for the wrong sprinkle, and up to 20 off for
+/// flavour points that miss the sample's. 95 and above count as 100.
 /// </summary>
-public static class MatchScoreFormula
+public static class MatchScore
 {
-    public const int FullCupRows = 1024;
+    public const int FullCupRows = DrinkTexture.Rows;
 
     public static int FromCounts(
         LevelDataInfo level,
