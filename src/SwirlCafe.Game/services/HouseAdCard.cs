@@ -3,7 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
-using SwirlCafe.Game.Screens.Templates;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.Services;
 

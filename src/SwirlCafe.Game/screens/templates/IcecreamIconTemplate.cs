@@ -2,8 +2,9 @@ using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
-using static SwirlCafe.Game.Screens.Templates.ScreenPalette;
-using static SwirlCafe.Game.Screens.Templates.UiBuild;
+using SwirlCafe.Game.Ui;
+using static SwirlCafe.Game.Ui.ScreenPalette;
+using static SwirlCafe.Game.Ui.UiBuild;
 
 namespace SwirlCafe.Game.Screens.Templates;
 

@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.Screens.Templates;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SwirlCafe.Engine.Rendering;
 
-namespace SwirlCafe.Game.Screens.Templates;
+namespace SwirlCafe.Game.Ui;
 
 /// <summary>
 /// The white shapes the screens are built from, painted once on first use and shared: discs for

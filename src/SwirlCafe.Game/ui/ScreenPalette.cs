@@ -1,6 +1,6 @@
 using SwirlCafe.Engine.Rendering;
 
-namespace SwirlCafe.Game.Screens.Templates;
+namespace SwirlCafe.Game.Ui;
 
 /// <summary>The café's pastel colours, shared by every screen so they read as one game.</summary>
 internal static class ScreenPalette

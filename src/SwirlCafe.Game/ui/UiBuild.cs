@@ -4,7 +4,7 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 
-namespace SwirlCafe.Game.Screens.Templates;
+namespace SwirlCafe.Game.Ui;
 
 /// <summary>
 /// Builds UI nodes for the screen templates: plain nodes, images, labels, rounded boxes and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SwirlCafe.Engine.Rendering;
 
-namespace SwirlCafe.Game.Screens.Templates;
+namespace SwirlCafe.Game.Ui;
 
 /// <summary>
 /// Paints white, anti-aliased shapes from signed distance functions (pixels; negative inside),
