@@ -31,6 +31,9 @@ public sealed partial class VarnockHelper
 
     private const int MaxParameters = 8;
 
+    /// <summary>A level start has been reported and its level end not yet.</summary>
+    private static bool levelStarted;
+
     public static string AppID { get; private set; } = string.Empty;
 
     /// <summary>Signs every request; never logged.</summary>
@@ -43,7 +46,6 @@ public sealed partial class VarnockHelper
     public static LevelState oldLevelState { get; private set; } = LevelState.Levelout;
 
     public static DateTime enterLevelTime { get; private set; }
-
     public static DateTime startAdsTime { get; internal set; }
 
     public static DateTime endAdsTime { get; internal set; }
@@ -124,6 +126,7 @@ public sealed partial class VarnockHelper
         levelState = LevelState.Levelout;
         oldLevelState = LevelState.Levelout;
         enterLevelTime = default;
+        levelStarted = false;
         startAdsTime = default;
         endAdsTime = default;
         sessionLevelCount = 0;
