@@ -82,12 +82,12 @@ public sealed partial class VarnockHelper
 
     private static string NetworkStateName()
     {
-        var network = Network;
-        if (network is { IsLocalNetwork: true, IsReachable: true })
+        var network = Reachability;
+        if (!network.IsReachable)
         {
-            return "ReachableViaLocalAreaNetwork";
+            return "NotReachable";
         }
 
-        return network is { IsReachable: true } ? "ReachableViaCarrierDataNetwork" : "NotReachable";
+        return network.IsLocalNetwork ? "ReachableViaLocalAreaNetwork" : "ReachableViaCarrierDataNetwork";
     }
 }
