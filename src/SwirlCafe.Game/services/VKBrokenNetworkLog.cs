@@ -14,7 +14,8 @@ namespace SwirlCafe.Game.Services;
 /// whole pipeline pauses for a back-off that doubles with each failure in a row, so a failing
 /// server sees one request per pause; only a 400 (the body itself is bad, whatever the server's
 /// reason phrase) drops it.
-/// The queue holds at most 2000 bodies, dropping the oldest, and is saved at most once a second.
+/// The queue holds at most 2000 bodies, dropping the oldest, and is saved at most once a second,
+/// and also on pause, on quit and when destroyed.
 /// </summary>
 public sealed class VKBrokenNetworkLog : Component
 {
@@ -210,6 +211,9 @@ public sealed class VKBrokenNetworkLog : Component
     }
 
     protected override void OnApplicationPause(bool paused) => Save();
+
+    // The once-a-second save may not have come yet: an exit right after the first start would lose the install.
+    protected override void OnApplicationQuit() => Save();
 
     protected override void OnDestroy()
     {
