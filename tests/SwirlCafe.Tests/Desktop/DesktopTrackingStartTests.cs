@@ -4,6 +4,7 @@ using SwirlCafe.Desktop.App;
 using SwirlCafe.Desktop.Bridge;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Services;
 using SwirlCafe.Tests.App;
@@ -35,6 +36,10 @@ public sealed class DesktopTrackingStartTests : IDisposable
     {
         server.Dispose();
         TrackingRig.ResetClassState();
+
+        // The desktop bridge and this data folder stay behind in class-wide state otherwise.
+        GameStatics.Reset();
+        ApplicationPaths.DataPath = null;
         Directory.Delete(dataDirectory, recursive: true);
     }
 

@@ -53,6 +53,7 @@ public class ExitSavesTrackingTests(ITestOutputHelper output)
         string uid = store.GetString(DesktopNativeBridge.DeviceIdKey);
         var bodies = store.GetString(VKBrokenNetworkLog.VKKeyName).Split("+++", StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(["install", "deviceinfo"], bodies.Select(TrackingRig.Action));
+        output.WriteLine("Stored deviceinfo: " + bodies[1]);
         Assert.True(Guid.TryParse(uid, out _), "stored device id: '" + uid + "'");
         Assert.All(bodies, b => Assert.Contains("\"uid\":\"" + uid + "\"", b));
         Assert.Equal(DesktopNativeBridge.Model, TrackingRig.Param(bodies[0], 1));
