@@ -1,4 +1,5 @@
 using SwirlCafe.Desktop.Bridge;
+using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Scenes;
@@ -27,8 +28,9 @@ public sealed class DesktopGame
     public static DesktopGame Start(World world, CommandLine options, string dataDirectory)
     {
         var settings = GameSettingsFile.Load(dataDirectory);
-        var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.Network ?? Environment.GetEnvironmentVariable("SWIRLCAFE_NETWORK"));
+        var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.NetworkSetting());
         ZQUtils.Bridge = bridge;
+        VarnockHelper.Device = bridge.DeviceInfo(GraphicsFacts.ReadFromWindow());
         ApplicationPaths.DataPath = dataDirectory;
 
         // The social and attribution records go beside the saved game of this run (--data-dir too),

@@ -159,6 +159,16 @@ public sealed class DesktopHost : IDisposable
         {
             try
             {
+                // What the game holds only in memory (the analytics queue) goes into the store before it closes.
+                world.NotifyQuit();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Saving the game's state on exit failed: " + e);
+            }
+
+            try
+            {
                 world.Store.Flush();
             }
             finally

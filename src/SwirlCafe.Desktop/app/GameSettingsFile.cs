@@ -11,6 +11,8 @@ public sealed class GameSettingsFile
 {
     public const string FileName = "settings.json";
 
+    public const string NetworkVariable = "SWIRLCAFE_NETWORK";
+
     public string? TrackingUrl { get; set; }
 
     public string? TrackingAppId { get; set; }
@@ -18,6 +20,13 @@ public sealed class GameSettingsFile
     public string? TrackingAppKey { get; set; }
 
     public string? Network { get; set; }
+
+    /// <summary>The network setting for the one reachability tracking, ads and the bridge share: the environment's when set, else the file's.</summary>
+    public string? NetworkSetting(Func<string, string?>? environment = null)
+    {
+        string? fromEnvironment = (environment ?? Environment.GetEnvironmentVariable)(NetworkVariable);
+        return string.IsNullOrWhiteSpace(fromEnvironment) ? Network : fromEnvironment;
+    }
 
     public static GameSettingsFile Load(string directory)
     {

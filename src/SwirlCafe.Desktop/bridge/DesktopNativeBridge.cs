@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
+using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Net;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Desktop.Bridge;
 
@@ -107,6 +109,26 @@ public sealed class DesktopNativeBridge : INativeBridge
     public string GetDeviceModel() => Model;
 
     public string GetChannelName() => Channel;
+
+    /// <summary>
+    /// The facts the tracking client reports for this machine, from this bridge (its stored id,
+    /// model and system name), the machine's memory and processor, and the window's graphics.
+    /// </summary>
+    public DeviceInfoSnapshot DeviceInfo(GraphicsFacts graphics) => new()
+    {
+        DeviceUid = GetDeviceUID(),
+        OsFullName = GetDeviceOSFullname(),
+        DeviceType = GetDeviceModel(),
+        ChannelName = GetChannelName(),
+        DeviceModel = GetDeviceModel(),
+        OperatingSystem = GetDeviceOSFullname(),
+        SystemMemoryMb = MachineFacts.SystemMemoryMb(),
+        GraphicsDeviceName = graphics.DeviceName,
+        GraphicsApiName = graphics.ApiName,
+        MaxTextureSize = graphics.MaxTextureSize,
+        ShaderLevel = graphics.ShaderLevel,
+        ProcessorType = MachineFacts.ProcessorType(),
+    };
 
     public bool IsNetworkAvailable() => reachability.IsReachable;
 

@@ -159,6 +159,24 @@ public sealed class World
         notifyScratch.Clear();
     }
 
+    /// <summary>
+    /// Tells every component the application is ending, so each saves what it keeps only in memory;
+    /// the host closes the store after. Nothing is destroyed: the process is about to go.
+    /// </summary>
+    public void NotifyQuit()
+    {
+        CollectActiveComponents();
+        for (int i = 0; i < notifyScratch.Count; i++)
+        {
+            if (!notifyScratch[i].IsDestroyed)
+            {
+                notifyScratch[i].OnApplicationQuit();
+            }
+        }
+
+        notifyScratch.Clear();
+    }
+
     /// <summary>First object with this name, searched depth first from the roots (active objects only).</summary>
     public SceneObject? Find(string name)
     {

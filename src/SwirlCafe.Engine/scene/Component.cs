@@ -121,6 +121,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>The application is ending normally (window closed, Ctrl+C, a shutdown signal): the last moment to save.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
     /// <summary>A collider of another object entered a trigger on this object (or this object's trigger entered another).</summary>
     protected internal virtual void OnTriggerEnter(Collider other)
     {

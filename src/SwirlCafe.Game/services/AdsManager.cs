@@ -48,7 +48,7 @@ public sealed class AdsManager : Component
 
     private static DateTime Now => CurrentWorld.Time.LocalNow;
 
-    private static bool IsOnline => (Network ?? VarnockHelper.Network)?.IsReachable ?? false;
+    private static bool IsOnline => (Network ?? VarnockHelper.Reachability).IsReachable;
 
     /// <summary>True when an interstitial is being shown; <paramref name="onInsertClose"/> then runs once when it closes.</summary>
     public static bool ShowInterstitialAds(EInserType type, Action? onInsertClose = null)

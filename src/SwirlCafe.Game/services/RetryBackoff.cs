@@ -2,8 +2,9 @@ namespace SwirlCafe.Game.Services;
 
 /// <summary>
 /// How long the tracking pipeline waits after a failed request: the start pause doubling with each
-/// failure in a row up to the maximum, plus a little random jitter, and never less than a server's
-/// Retry-After (itself capped at the maximum). A success resets it.
+/// failure in a row, plus a little random jitter, then held to the maximum (the jitter never takes
+/// a pause past it), and never less than a server's Retry-After (itself capped at the maximum).
+/// A success resets it.
 /// </summary>
 internal sealed class RetryBackoff
 {
@@ -21,7 +22,8 @@ internal sealed class RetryBackoff
         Failures++;
         double max = Math.Max(0.0, settings.RetryMax.TotalSeconds);
         double step = Math.Max(0.0, settings.RetryStart.TotalSeconds) * Math.Pow(2.0, Math.Min(Failures - 1, 30));
-        double delay = Math.Min(step, max) * (1.0 + (random.NextDouble() * Math.Clamp(settings.RetryJitter, 0.0, 1.0)));
+        double jittered = step * (1.0 + (random.NextDouble() * Math.Clamp(settings.RetryJitter, 0.0, 1.0)));
+        double delay = Math.Min(jittered, max);
         if (retryAfter is { } asked && asked > TimeSpan.Zero)
         {
             delay = Math.Max(delay, Math.Min(asked.TotalSeconds, max));

@@ -12,8 +12,10 @@ namespace SwirlCafe.Game.Services;
 /// raised while another request is out, or refused by a failing server. One request is out at a
 /// time, so bodies arrive in the order they were raised. A failed body stays at the front and the
 /// whole pipeline pauses for a back-off that doubles with each failure in a row, so a failing
-/// server sees one request per pause; only a "400 Bad Request" (the body itself is bad) drops it.
-/// The queue holds at most 2000 bodies, dropping the oldest, and is saved at most once a second.
+/// server sees one request per pause; only a 400 (the body itself is bad, whatever the server's
+/// reason phrase) drops it.
+/// The queue holds at most 2000 bodies, dropping the oldest, and is saved at most once a second,
+/// and also on pause, on quit and when destroyed.
 /// </summary>
 public sealed class VKBrokenNetworkLog : Component
 {
@@ -22,7 +24,8 @@ public sealed class VKBrokenNetworkLog : Component
     public const int SaveMaxNum = 2000;
     public const int SendNumPer = 5;
 
-    internal const string BadRequest = "400 Bad Request";
+    /// <summary>The status that says the body itself is bad: sending it again can never succeed.</summary>
+    internal const int BadRequestStatus = 400;
     private const string Separator = "+++";
 
     private static readonly LinkedList<string> jsonList = new();
@@ -97,11 +100,12 @@ public sealed class VKBrokenNetworkLog : Component
     }
 
     /// <summary>
-    /// The answer to a failed request for <paramref name="json"/>. "400 Bad Request" drops it; any
-    /// other error keeps it at the front and pauses sending for the back-off (at least
+    /// The answer to a failed request for <paramref name="json"/>. A 400 drops it, decided by the
+    /// status and not by <paramref name="error"/>, whose reason phrase is the server's to choose;
+    /// any other error keeps it at the front and pauses sending for the back-off (at least
     /// <paramref name="retryAfter"/> when the server asked, up to the longest pause).
     /// </summary>
-    public static void AddNewLog(string json, string error, byte[] data, IReadOnlyDictionary<string, string> header, TimeSpan? retryAfter = null)
+    public static void AddNewLog(string json, string error, byte[] data, IReadOnlyDictionary<string, string> header, TimeSpan? retryAfter = null, int statusCode = 0)
     {
         var node = sending;
         if (node is null || !ReferenceEquals(node.Value, json))
@@ -110,7 +114,7 @@ public sealed class VKBrokenNetworkLog : Component
         }
 
         sending = null;
-        if (error == BadRequest)
+        if (statusCode == BadRequestStatus)
         {
             Remove(node);
             return;
@@ -207,6 +211,9 @@ public sealed class VKBrokenNetworkLog : Component
     }
 
     protected override void OnApplicationPause(bool paused) => Save();
+
+    // The once-a-second save may not have come yet: an exit right after the first start would lose the install.
+    protected override void OnApplicationQuit() => Save();
 
     protected override void OnDestroy()
     {

@@ -11,15 +11,21 @@ public sealed partial class VarnockHelper
     {
         levelState = LevelState.LevelIn;
         enterLevelTime = Now;
+        levelStarted = true;
         SetVKLevel(LevelState.LevelIn);
         Track(VK_EVENT_LEVELSTART, TrackingBody.Integer(startType));
         sessionLevelCount++;
     }
 
     /// <summary>End types: 0 left the level, 1 finished (stars 1 to 3, score as a fraction of 1), 2 restart.</summary>
+    /// <summary>
+    /// A level entered without a start (a scripted play goes straight in), or ended twice, has no
+    /// start to count from: its duration is 0, not the time since the last start or since year 1.
+    /// </summary>
     public static void LevelEnd(int endType, int starCount, float scorePercent)
     {
-        double seconds = (Now - enterLevelTime).TotalSeconds;
+        double seconds = levelStarted ? (Now - enterLevelTime).TotalSeconds : 0.0;
+        levelStarted = false;
         SetVKLevel(LevelState.LevelIn);
         Track(
             VK_EVENT_LEVELEND,
@@ -76,12 +82,12 @@ public sealed partial class VarnockHelper
 
     private static string NetworkStateName()
     {
-        var network = Network;
-        if (network is { IsLocalNetwork: true, IsReachable: true })
+        var network = Reachability;
+        if (!network.IsReachable)
         {
-            return "ReachableViaLocalAreaNetwork";
+            return "NotReachable";
         }
 
-        return network is { IsReachable: true } ? "ReachableViaCarrierDataNetwork" : "NotReachable";
+        return network.IsLocalNetwork ? "ReachableViaLocalAreaNetwork" : "ReachableViaCarrierDataNetwork";
     }
 }

@@ -72,6 +72,6 @@ public sealed partial class VarnockHelper
 
         // A server that is overloaded or rate-limiting says when to come back.
         TimeSpan? retryAfter = result.StatusCode is 429 or 503 ? result.RetryAfter : null;
-        VKBrokenNetworkLog.AddNewLog(body, error, Encoding.UTF8.GetBytes(body), headers, retryAfter);
+        VKBrokenNetworkLog.AddNewLog(body, error, Encoding.UTF8.GetBytes(body), headers, retryAfter, result.StatusCode);
     }
 }

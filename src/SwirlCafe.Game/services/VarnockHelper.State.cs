@@ -31,6 +31,9 @@ public sealed partial class VarnockHelper
 
     private const int MaxParameters = 8;
 
+    /// <summary>A level start has been reported and its level end not yet.</summary>
+    private static bool levelStarted;
+
     public static string AppID { get; private set; } = string.Empty;
 
     /// <summary>Signs every request; never logged.</summary>
@@ -43,7 +46,6 @@ public sealed partial class VarnockHelper
     public static LevelState oldLevelState { get; private set; } = LevelState.Levelout;
 
     public static DateTime enterLevelTime { get; private set; }
-
     public static DateTime startAdsTime { get; internal set; }
 
     public static DateTime endAdsTime { get; internal set; }
@@ -56,7 +58,7 @@ public sealed partial class VarnockHelper
     /// <summary>Sends the requests; an <see cref="HttpPoster"/> on the current world when not set.</summary>
     public static IHttpPoster? Poster { get; set; }
 
-    /// <summary>Whether the device is online; the machine's interfaces when not set.</summary>
+    /// <summary>Whether the device is online; the device bridge's answer when not set.</summary>
     public static INetworkReachability? Network { get; set; }
 
     public static IDeviceInfo Device { get; set; } = new DeviceInfoSnapshot();
@@ -71,7 +73,10 @@ public sealed partial class VarnockHelper
     public static int Level => Store.GetInt(LevelKey, 0);
 
     /// <summary>Requests can go out: online, with an endpoint and something to send them with.</summary>
-    internal static bool CanReachEndpoint => Poster is not null && Settings.HasEndpoint && (Network?.IsReachable ?? false);
+    internal static bool CanReachEndpoint => Poster is not null && Settings.HasEndpoint && Reachability.IsReachable;
+
+    /// <summary>The reachability tracking and ads both go by.</summary>
+    internal static INetworkReachability Reachability => Network ?? NativeBridgeReachability.Instance;
 
     private static IKeyValueStore Store => CurrentWorld.Store;
 
@@ -95,7 +100,6 @@ public sealed partial class VarnockHelper
 
         var world = World.Current;
         Poster ??= new HttpPoster(world.MainThread);
-        Network ??= new MachineReachability();
 
         world.Lifecycle.BeginConstruction();
         try
@@ -124,6 +128,7 @@ public sealed partial class VarnockHelper
         levelState = LevelState.Levelout;
         oldLevelState = LevelState.Levelout;
         enterLevelTime = default;
+        levelStarted = false;
         startAdsTime = default;
         endAdsTime = default;
         sessionLevelCount = 0;

@@ -88,6 +88,21 @@ public class OfflineQueueTests
     }
 
     [Fact]
+    public void A_quit_before_the_first_save_keeps_the_install_and_deviceinfo()
+    {
+        using var rig = new TrackingRig(online: false, installed: false);
+        rig.Init();
+        rig.RunFor(0.5);
+        Assert.Equal(string.Empty, rig.Host.World.Store.GetString(VKBrokenNetworkLog.VKKeyName));
+
+        rig.Host.World.NotifyQuit();
+
+        string stored = rig.Host.World.Store.GetString(VKBrokenNetworkLog.VKKeyName);
+        Assert.Equal(["install", "deviceinfo"], stored.Split("+++", StringSplitOptions.RemoveEmptyEntries).Select(TrackingRig.Action));
+        Assert.False(VKBrokenNetworkLog.NeedToSave);
+    }
+
+    [Fact]
     public void Without_an_endpoint_events_are_only_queued()
     {
         using var rig = new TrackingRig(url: string.Empty);

@@ -23,6 +23,9 @@ public class RetryBackoffTests(ITestOutputHelper output)
 
         public string? RetryAfter { get; init; }
 
+        /// <summary>The reason phrase of a 400 answer; the listener's own when null.</summary>
+        public string? BadRequestReason { get; init; }
+
         public List<string> Accepted { get; } = new();
 
         public Task Handle(HttpListenerContext ctx)
@@ -34,6 +37,10 @@ public class RetryBackoffTests(ITestOutputHelper output)
             }
 
             ctx.Response.StatusCode = status;
+            if (status == 400 && BadRequestReason is not null)
+            {
+                ctx.Response.StatusDescription = BadRequestReason;
+            }
             if (RetryAfter is not null && status is 429 or 503)
             {
                 ctx.Response.AddHeader("Retry-After", RetryAfter);
@@ -94,20 +101,25 @@ public class RetryBackoffTests(ITestOutputHelper output)
         Assert.Equal(0, VKBrokenNetworkLog.Count);
     }
 
-    [Fact]
-    public void A_bad_request_is_dropped_after_one_try()
+    [Theory]
+    [InlineData("Bad Request")]
+    [InlineData("Invalid Sign")]
+    [InlineData("Malformed Body")]
+    public void A_bad_request_is_dropped_after_one_try_whatever_its_reason_and_does_not_hold_up_the_next(string reason)
     {
-        using var rig = new TrackingRig(new Script(400).Handle);
+        using var rig = new TrackingRig(new Script(400, 200) { BadRequestReason = reason }.Handle);
         rig.Init();
         using var cap = Log.Capture();
         VarnockHelper.Track("bad", "1");
+        VarnockHelper.Track("next", "2");
         rig.RunFor(30, dt: 0.1);
 
-        Assert.Single(rig.Received);
-        Assert.Contains("VK error is :400 Bad Request", cap.Messages);
+        Assert.Equal(["bad", "next"], rig.Received.Select(TrackingRig.Action));
+        Assert.Contains("VK error is :400 " + reason, cap.Messages);
         Assert.DoesNotContain(cap.Messages, m => m.Contains("RESENDFAILED", StringComparison.Ordinal));
         Assert.Equal(0, VKBrokenNetworkLog.Count);
         Assert.Equal(0, VKBrokenNetworkLog.FailuresInARow);
+        Assert.Equal(string.Empty, rig.Host.World.Store.GetString(VKBrokenNetworkLog.VKKeyName));
     }
 
     [Theory]
@@ -160,5 +172,22 @@ public class RetryBackoffTests(ITestOutputHelper output)
         rig.RunFor(2, dt: 0.5);
         Assert.Equal(2, rig.Poster.Posts.Count);
         Assert.InRange(rig.Poster.Posts[1].Time, wait, wait + 0.5);
+    }
+
+    [Fact]
+    public void The_pause_never_exceeds_the_longest_one_even_with_jitter()
+    {
+        // All jitter and a short cap: every pause once the doubling has reached the cap is the cap itself.
+        using var rig = new TrackingRig(new Script(500).Handle, settings: s => s with { RetryMax = TimeSpan.FromSeconds(2), RetryJitter = 1.0 });
+        rig.Init();
+        VarnockHelper.Track("capped", "1");
+        rig.RunFor(60, dt: 0.02);
+
+        var posts = rig.Poster.Posts;
+        Assert.InRange(posts.Count, 25, 45);
+        for (int i = 2; i < posts.Count; i++)
+        {
+            Assert.InRange(posts[i].Time - posts[i - 1].Time, 2.0, 2.0 + 0.05);
+        }
     }
 }

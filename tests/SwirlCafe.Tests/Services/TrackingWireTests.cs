@@ -129,20 +129,32 @@ public class TrackingWireTests
         Assert.Equal("ReachableViaCarrierDataNetwork", TrackingRig.Param(bodies[3], 4));
     }
 
-    [Fact]
-    public void A_level_end_reports_seconds_in_the_level_end_type_stars_and_score()
+    [Theory]
+    [InlineData("start, 12.5 s, end", 12.5)]
+    [InlineData("end with no start", 0.0)] // a level entered directly, as the scripted plays do
+    [InlineData("start, end, 12.5 s, second end", 0.0)]
+    public void A_level_end_reports_seconds_since_its_start_end_type_stars_and_score(string steps, double seconds)
     {
         using var rig = new TrackingRig(Ok);
         ClientApp.CurrentLevelID = 3;
         rig.Init();
-        VarnockHelper.LevelStart(1);
-        rig.RunFor(12.5);
+        if (steps.StartsWith("start", StringComparison.Ordinal))
+        {
+            VarnockHelper.LevelStart(1);
+        }
+
+        if (steps.Contains("second end", StringComparison.Ordinal))
+        {
+            VarnockHelper.LevelEnd(1, 3, 0.875f);
+        }
+
+        rig.RunFor(steps == "end with no start" ? 0 : 12.5);
         VarnockHelper.LevelEnd(1, 3, 0.875f);
         rig.Settle();
 
         string end = rig.Received[^1];
         Assert.Equal("levelEnd", TrackingRig.Action(end));
-        Assert.Equal([(12.5).ToString("G15"), "1", "3", (0.875f).ToString("G7")], Enumerable.Range(1, 4).Select(n => TrackingRig.Param(end, n)));
+        Assert.Equal([seconds.ToString("G15"), "1", "3", (0.875f).ToString("G7")], Enumerable.Range(1, 4).Select(n => TrackingRig.Param(end, n)));
         Assert.Equal(VarnockHelper.LevelState.Levelout, VarnockHelper.levelState);
     }
 
