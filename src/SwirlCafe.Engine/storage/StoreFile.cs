@@ -18,6 +18,7 @@ internal static class StoreFile
     public enum Outcome
     {
         Opened,
+        ReadOnly,
         Unreadable,
         Failed,
     }
@@ -25,12 +26,15 @@ internal static class StoreFile
     /// <summary>
     /// Opens <paramref name="path"/> in WAL mode with full syncs, checks it and loads every row into
     /// <paramref name="values"/>. Unreadable means the file itself is bad (not a database, damaged,
-    /// or not our layout); Failed means it could not be reached (locked, no permission, disk error).
+    /// or not our layout); Failed means it could not be reached (locked, no permission, disk error);
+    /// ReadOnly means the values were loaded but the file cannot be written, and no connection is kept.
+    /// <paramref name="unkinded"/> gets the keys of rows that had no kind and were read by their value.
     /// </summary>
-    public static Outcome Open(string path, Dictionary<string, StoredValue> values, out SqliteConnection? connection, out string problem)
+    public static Outcome Open(string path, Dictionary<string, StoredValue> values, List<string> unkinded, out SqliteConnection? connection, out string problem)
     {
         connection = null;
         problem = string.Empty;
+        unkinded.Clear();
         var conn = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -61,6 +65,19 @@ internal static class StoreFile
                 return Outcome.Unreadable;
             }
 
+            // SQLite opens a file it may not write read-only without a word; every flush would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(conn.Handle, "main") == 1)
+            {
+                if (hasTable)
+                {
+                    Load(conn, path, values, unkinded);
+                }
+
+                conn.Dispose();
+                problem = "the file is read-only";
+                return Outcome.ReadOnly;
+            }
+
             string journal = Convert.ToString(Scalar(conn, "PRAGMA journal_mode=WAL;")) ?? string.Empty;
             Execute(conn, "PRAGMA synchronous=FULL;");
             long synchronous = Convert.ToInt64(Scalar(conn, "PRAGMA synchronous;"));
@@ -77,7 +94,7 @@ internal static class StoreFile
                 Execute(conn, "CREATE TABLE " + Table + " (\"key\" TEXT PRIMARY KEY NOT NULL, \"kind\" INTEGER NOT NULL, \"value\") WITHOUT ROWID;");
             }
 
-            Load(conn, path, values);
+            Load(conn, path, values, unkinded);
             connection = conn;
             return Outcome.Opened;
         }
@@ -132,27 +149,52 @@ internal static class StoreFile
     {
         problem = string.Empty;
         var columns = new List<string>(3);
+        var keyColumns = new List<string>(1);
         using (var cmd = conn.CreateCommand())
         {
-            cmd.CommandText = "SELECT name FROM pragma_table_info('" + Table + "') ORDER BY cid;";
+            cmd.CommandText = "SELECT name, pk FROM pragma_table_info('" + Table + "') ORDER BY cid;";
             using var reader = cmd.ExecuteReader();
             while (reader.Read())
             {
                 columns.Add(reader.GetString(0));
+                if (reader.GetInt64(1) != 0)
+                {
+                    keyColumns.Add(reader.GetString(0));
+                }
             }
         }
 
         hasTable = columns.Count > 0;
-        if (!hasTable || (columns.Count == 3 && columns[0] == "key" && columns[1] == "kind" && columns[2] == "value"))
+        if (!hasTable)
         {
-            return true;
+            // An empty database is a store not yet made; one holding other things belongs to someone else.
+            long others = Convert.ToInt64(Scalar(conn, "SELECT count(*) FROM sqlite_schema;"));
+            if (others == 0)
+            {
+                return true;
+            }
+
+            problem = "it has no '" + Table + "' table but " + others + " other schema object(s), so it is not a store of this game";
+            return false;
         }
 
-        problem = "table '" + Table + "' has columns (" + string.Join(", ", columns) + "), not (key, kind, value)";
-        return false;
+        if (columns.Count != 3 || columns[0] != "key" || columns[1] != "kind" || columns[2] != "value")
+        {
+            problem = "table '" + Table + "' has columns (" + string.Join(", ", columns) + "), not (key, kind, value)";
+            return false;
+        }
+
+        // Every write is an upsert on the key; without the key as primary key each one would fail.
+        if (keyColumns.Count != 1 || keyColumns[0] != "key")
+        {
+            problem = "table '" + Table + "' has " + (keyColumns.Count == 0 ? "no primary key" : "the primary key (" + string.Join(", ", keyColumns) + ")") + ", not (key)";
+            return false;
+        }
+
+        return true;
     }
 
-    private static void Load(SqliteConnection conn, string path, Dictionary<string, StoredValue> values)
+    private static void Load(SqliteConnection conn, string path, Dictionary<string, StoredValue> values, List<string> unkinded)
     {
         values.Clear();
         int skipped = 0;
@@ -161,27 +203,52 @@ internal static class StoreFile
         using var reader = cmd.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.IsDBNull(0) || reader.IsDBNull(2) || !TryRead(reader, out var value))
+            if (reader.IsDBNull(0) || reader.IsDBNull(2))
             {
                 skipped++;
                 continue;
             }
 
-            values[reader.GetString(0)] = value;
+            // The value column has no affinity, so a value keeps the type it was written with and
+            // still says what it is when its kind is missing.
+            bool hasKind = !reader.IsDBNull(1);
+            if (!TryRead(reader, hasKind ? (StoredKind)reader.GetInt64(1) : KindOf(reader.GetValue(2)), out var value))
+            {
+                skipped++;
+                continue;
+            }
+
+            string key = reader.GetString(0);
+            values[key] = value;
+            if (!hasKind)
+            {
+                unkinded.Add(key);
+            }
         }
 
-        // A stray row is not worth throwing the whole store away for; it is left out and said once.
-        if (skipped > 0)
+        // A stray row is not worth throwing the whole store away for; it is left out (or read by its
+        // value) and said once.
+        if (skipped > 0 || unkinded.Count > 0)
         {
-            Log.Warning("Store '" + path + "': skipped " + skipped + " row(s) whose kind and value do not match.");
+            string read = unkinded.Count > 0 ? "read " + unkinded.Count + " row(s) that had no kind by the type of their value" : string.Empty;
+            string left = skipped > 0 ? "skipped " + skipped + " row(s) whose kind and value do not match" : string.Empty;
+            Log.Warning("Store '" + path + "': " + read + (read.Length > 0 && left.Length > 0 ? " and " : string.Empty) + left + ".");
         }
     }
 
-    private static bool TryRead(SqliteDataReader reader, out StoredValue value)
+    private static StoredKind KindOf(object raw) => raw switch
+    {
+        long => StoredKind.Int,
+        double => StoredKind.Float,
+        string => StoredKind.Text,
+        _ => 0,
+    };
+
+    private static bool TryRead(SqliteDataReader reader, StoredKind kind, out StoredValue value)
     {
         value = default;
         object raw = reader.GetValue(2);
-        switch ((StoredKind)reader.GetInt64(1))
+        switch (kind)
         {
             case StoredKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue:
                 value = StoredValue.Of((int)l);

@@ -116,7 +116,7 @@ public class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(3, reopened.GetInt("c"));
     }
 
-    public static TheoryData<string> BadFiles => new() { "garbage", "wrong layout", "damaged pages" };
+    public static TheoryData<string> BadFiles => new() { "garbage", "wrong layout", "damaged pages", "someone else's database", "store table without its key" };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -145,6 +145,64 @@ public class SqliteKeyValueStoreTests : IDisposable
         Assert.Null(reopened.MovedAsidePath);
         Assert.Equal(5, reopened.GetInt("level"));
         Assert.Single(cap.Lines);
+    }
+
+    [Fact]
+    public void Rows_that_lost_their_kind_are_read_by_their_value_said_once_and_written_whole_again()
+    {
+        // The same layout as ours but without NOT NULL on the kind, as a hand-made file would be.
+        Query(folder.StorePath, "CREATE TABLE store (key TEXT PRIMARY KEY NOT NULL, kind INTEGER, value) WITHOUT ROWID;"
+            + "INSERT INTO store VALUES ('CurrentLevelID', NULL, 7), ('volume', NULL, 0.5), ('name', NULL, 'cup'),"
+            + " ('UnlockedMaxLevel', 1, 8), ('blob', NULL, x'00'), ('mismatch', 1, 'text');");
+
+        using var cap = Log.Capture();
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            Assert.Null(store.MovedAsidePath);
+            Assert.Null(store.SaveProblem);
+            var line = Assert.Single(cap.Lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains("3 row(s) that had no kind", line.Message);
+            Assert.Contains("skipped 2 row(s)", line.Message);
+            Assert.Equal((7, 0.5f, "cup", 8), (store.GetInt("CurrentLevelID"), store.GetFloat("volume"), store.GetString("name"), store.GetInt("UnlockedMaxLevel")));
+            Assert.False(store.HasKey("blob"));
+        }
+
+        Assert.Equal("0", Query(folder.StorePath, "SELECT count(*) FROM store WHERE kind IS NULL AND key <> 'blob';"));
+        using var reopened = new SqliteKeyValueStore(folder.StorePath);
+        Assert.Equal(7, reopened.GetInt("CurrentLevelID"));
+        Assert.Single(cap.Lines, l => l.Message.Contains("no kind"));
+    }
+
+    [SkippableFact]
+    public void A_read_only_file_is_read_said_once_and_the_run_goes_on_in_memory()
+    {
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            store.SetInt("CurrentLevelID", 3);
+        }
+
+        using var readOnly = ReadOnlyFile.Make(folder.StorePath);
+        Skip.If(readOnly.WhyNot is not null, "Read-only store test skipped: " + readOnly.WhyNot);
+
+        using var cap = Log.Capture();
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            Assert.Equal(3, store.GetInt("CurrentLevelID"));
+            Assert.False(store.IsPersistent);
+            Assert.NotNull(store.SaveProblem);
+            for (int i = 0; i < 14; i++)
+            {
+                store.SetInt("CurrentLevelID", 4 + i);
+                store.Flush();
+            }
+
+            Assert.Equal(17, store.GetInt("CurrentLevelID"));
+        }
+
+        var line = Assert.Single(cap.Lines);
+        Assert.Contains("read-only", line.Message);
+        Assert.Null(Directory.GetFiles(folder.Dir, "*.corrupt-*").FirstOrDefault());
     }
 
     [Fact]
@@ -186,6 +244,12 @@ public class SqliteKeyValueStoreTests : IDisposable
                 break;
             case "wrong layout":
                 Query(folder.StorePath, "CREATE TABLE store (name TEXT, data BLOB);");
+                break;
+            case "someone else's database":
+                Query(folder.StorePath, "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); INSERT INTO notes (body) VALUES ('keep me');");
+                break;
+            case "store table without its key":
+                Query(folder.StorePath, "CREATE TABLE store (key TEXT, kind INTEGER, value); INSERT INTO store VALUES ('CurrentLevelID', 1, 4);");
                 break;
             case "damaged pages":
                 using (var store = new SqliteKeyValueStore(folder.StorePath))
