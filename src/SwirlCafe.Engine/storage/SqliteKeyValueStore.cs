@@ -203,7 +203,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
 
         var outcome = StoreFile.Open(Path, values, unkinded, out connection, out string problem);
-        if (outcome == StoreFile.Outcome.Unreadable)
+        var kept = new Dictionary<string, StoredValue>();
+        if (outcome is StoreFile.Outcome.Unreadable or StoreFile.Outcome.KeyMissing)
         {
             string? aside = StoreFile.MoveAside(Path, out string moveProblem);
             if (aside is null)
@@ -213,8 +214,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                 return;
             }
 
+            // A sound file whose table only lacks its key still holds the player's values: the
+            // fresh store starts with them, and the file as it was stays aside.
             MovedAsidePath = aside;
-            Log.Warning("Store '" + Path + "' is unreadable (" + problem + "); moved it to '" + aside + "' and started a fresh store.");
+            if (outcome == StoreFile.Outcome.KeyMissing)
+            {
+                StoreFile.Salvage(aside, kept);
+            }
+
+            Log.Warning("Store '" + Path + "' is unreadable (" + problem + "); moved it to '" + aside + "' and started a fresh store"
+                + (kept.Count > 0 ? " with the " + kept.Count + " value(s) it held." : "."));
             outcome = StoreFile.Open(Path, values, unkinded, out connection, out problem);
         }
 
@@ -234,11 +243,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
         // Rows that had lost their kind are written again, whole, by the first flush.
         dirty.UnionWith(unkinded);
+        foreach (var (key, value) in kept)
+        {
+            values[key] = value;
+            dirty.Add(key);
+        }
 
         upsert = Prepare("INSERT INTO " + StoreFile.Table + " (\"key\", \"kind\", \"value\") VALUES ($k, $t, $v) "
             + "ON CONFLICT(\"key\") DO UPDATE SET \"kind\" = excluded.\"kind\", \"value\" = excluded.\"value\";", "$k", "$t", "$v");
         delete = Prepare("DELETE FROM " + StoreFile.Table + " WHERE \"key\" = $k;", "$k");
         deleteAll = Prepare("DELETE FROM " + StoreFile.Table + ";");
+        if (kept.Count > 0)
+        {
+            Flush();
+        }
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameters)

@@ -20,6 +20,9 @@ internal static class StoreFile
         Opened,
         ReadOnly,
         Unreadable,
+
+        /// <summary>A sound file whose store table has the right columns but not the key as its primary key.</summary>
+        KeyMissing,
         Failed,
     }
 
@@ -59,10 +62,11 @@ internal static class StoreFile
             }
 
             // Layout first: a file that is not ours is moved aside exactly as it was found.
-            if (!CheckLayout(conn, out bool hasTable, out problem))
+            var layout = CheckLayout(conn, out bool hasTable, out problem);
+            if (layout != Outcome.Opened)
             {
                 conn.Dispose();
-                return Outcome.Unreadable;
+                return layout;
             }
 
             // SQLite opens a file it may not write read-only without a word; every flush would fail.
@@ -145,7 +149,32 @@ internal static class StoreFile
         }
     }
 
-    private static bool CheckLayout(SqliteConnection conn, out bool hasTable, out string problem)
+    /// <summary>
+    /// Reads what a store file moved aside for <see cref="Outcome.KeyMissing"/> holds into
+    /// <paramref name="into"/>, the later row winning for a key written twice. The file is opened
+    /// read-only; one that cannot be read gives nothing.
+    /// </summary>
+    public static void Salvage(string path, Dictionary<string, StoredValue> into)
+    {
+        using var conn = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            conn.Open();
+            Load(conn, path, into, new List<string>(), "SELECT \"key\", \"kind\", \"value\" FROM " + Table + " ORDER BY rowid;");
+        }
+        catch (SqliteException)
+        {
+            // Only what the fresh store could have kept is lost; the file itself stays aside.
+            into.Clear();
+        }
+    }
+
+    private static Outcome CheckLayout(SqliteConnection conn, out bool hasTable, out string problem)
     {
         problem = string.Empty;
         var columns = new List<string>(3);
@@ -171,35 +200,37 @@ internal static class StoreFile
             long others = Convert.ToInt64(Scalar(conn, "SELECT count(*) FROM sqlite_schema;"));
             if (others == 0)
             {
-                return true;
+                return Outcome.Opened;
             }
 
             problem = "it has no '" + Table + "' table but " + others + " other schema object(s), so it is not a store of this game";
-            return false;
+            return Outcome.Unreadable;
         }
 
         if (columns.Count != 3 || columns[0] != "key" || columns[1] != "kind" || columns[2] != "value")
         {
             problem = "table '" + Table + "' has columns (" + string.Join(", ", columns) + "), not (key, kind, value)";
-            return false;
+            return Outcome.Unreadable;
         }
 
         // Every write is an upsert on the key; without the key as primary key each one would fail.
         if (keyColumns.Count != 1 || keyColumns[0] != "key")
         {
-            problem = "table '" + Table + "' has " + (keyColumns.Count == 0 ? "no primary key" : "the primary key (" + string.Join(", ", keyColumns) + ")") + ", not (key)";
-            return false;
+            problem = keyColumns.Count == 0
+                ? "table '" + Table + "' has no primary key"
+                : "table '" + Table + "' has the primary key (" + string.Join(", ", keyColumns) + ") instead of (key)";
+            return Outcome.KeyMissing;
         }
 
-        return true;
+        return Outcome.Opened;
     }
 
-    private static void Load(SqliteConnection conn, string path, Dictionary<string, StoredValue> values, List<string> unkinded)
+    private static void Load(SqliteConnection conn, string path, Dictionary<string, StoredValue> values, List<string> unkinded, string? sql = null)
     {
         values.Clear();
         int skipped = 0;
         using var cmd = conn.CreateCommand();
-        cmd.CommandText = "SELECT \"key\", \"kind\", \"value\" FROM " + Table + ";";
+        cmd.CommandText = sql ?? "SELECT \"key\", \"kind\", \"value\" FROM " + Table + ";";
         using var reader = cmd.ExecuteReader();
         while (reader.Read())
         {

@@ -145,6 +145,12 @@ public class SqliteKeyValueStoreTests : IDisposable
         Assert.Null(reopened.MovedAsidePath);
         Assert.Equal(5, reopened.GetInt("level"));
         Assert.Single(cap.Lines);
+
+        // A table that only lost its key still held the player's values: they are kept, the later row winning.
+        bool keyless = kind == "store table without its key";
+        Assert.Equal(keyless ? 6 : -1, reopened.GetInt("CurrentLevelID", -1));
+        Assert.Equal(keyless ? "cup" : "-", reopened.GetString("name", "-"));
+        Assert.Equal(keyless, cap.Lines[0].Message.Contains("with the 2 value(s) it held", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -249,7 +255,7 @@ public class SqliteKeyValueStoreTests : IDisposable
                 Query(folder.StorePath, "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); INSERT INTO notes (body) VALUES ('keep me');");
                 break;
             case "store table without its key":
-                Query(folder.StorePath, "CREATE TABLE store (key TEXT, kind INTEGER, value); INSERT INTO store VALUES ('CurrentLevelID', 1, 4);");
+                Query(folder.StorePath, "CREATE TABLE store (key TEXT, kind INTEGER, value); INSERT INTO store VALUES ('CurrentLevelID', 1, 4), ('name', 3, 'cup'), ('CurrentLevelID', 1, 6);");
                 break;
             case "damaged pages":
                 using (var store = new SqliteKeyValueStore(folder.StorePath))
