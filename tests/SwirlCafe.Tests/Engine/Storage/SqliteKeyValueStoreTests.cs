@@ -212,6 +212,42 @@ public class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Flushes_that_keep_failing_are_said_once_and_the_next_one_that_works_saves_everything()
+    {
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            store.SetInt("CurrentLevelID", 2);
+        }
+
+        // A trigger stands in for a disk that refuses writes while one key is pending.
+        Query(folder.StorePath, "CREATE TRIGGER refuse BEFORE INSERT ON store WHEN NEW.key = 'stuck' BEGIN SELECT RAISE(ABORT, 'disk says no'); END;");
+        using var cap = Log.Capture();
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            store.SetInt("stuck", 1);
+            for (int i = 0; i < 12; i++)
+            {
+                store.SetInt("CurrentLevelID", 3 + i);
+                store.Flush();
+                Assert.Contains("disk says no", store.SaveProblem);
+            }
+
+            var failed = Assert.Single(cap.Lines);
+            Assert.Equal(LogLevel.Error, failed.Level);
+
+            store.DeleteKey("stuck");
+            store.Flush();
+            Assert.Null(store.SaveProblem);
+            Assert.Equal(LogLevel.Info, cap.Lines[1].Level);
+        }
+
+        using var reopened = new SqliteKeyValueStore(folder.StorePath);
+        Assert.Equal(14, reopened.GetInt("CurrentLevelID"));
+        Assert.False(reopened.HasKey("stuck"));
+        Assert.Equal(2, cap.Lines.Count);
+    }
+
+    [Fact]
     public void A_second_bad_file_does_not_overwrite_the_first_one_moved_aside()
     {
         File.WriteAllText(folder.StorePath, "first bad file");
