@@ -46,6 +46,7 @@ public sealed class DesktopHost : IDisposable
     private RaylibAudioDevice? audioDevice;
     private RaylibAudioBackend? audio;
     private DesktopGame? game;
+    private DataFolderLock? folderLock;
     private bool disposed;
 
     public DesktopHost(CommandLine options, StartupTimer? startup = null)
@@ -60,6 +61,12 @@ public sealed class DesktopHost : IDisposable
         WatchSignals();
         Directory.CreateDirectory(dataDirectory);
         Log.Info("Data folder: " + dataDirectory);
+
+        // Before the store opens: a second copy on the same folder would lose one copy's progress.
+        if (!DataFolderLock.TryTake(dataDirectory, out folderLock))
+        {
+            return AlreadyRunningNotice.Show(options, dataDirectory);
+        }
 
         // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -188,6 +195,9 @@ public sealed class DesktopHost : IDisposable
         {
             s.Dispose();
         }
+
+        // Last, once the store is closed, so the next copy opens a finished file.
+        folderLock?.Dispose();
     }
 
     private int Loop()

@@ -6,7 +6,16 @@ namespace SwirlCafe.Engine.Storage;
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
+    /// <summary>
+    /// Null while writes reach storage; otherwise why they do not (a read-only file, a store kept
+    /// in memory only, a failing disk), so the game can tell the player their progress is not kept.
+    /// </summary>
+    string? SaveProblem { get; }
+
     bool HasKey(string key);
+
+    /// <summary>The value under <paramref name="key"/> whatever its kind, for readers that forgive a wrong kind.</summary>
+    bool TryGetValue(string key, out StoredValue value);
 
     int GetInt(string key, int defaultValue = 0);
 

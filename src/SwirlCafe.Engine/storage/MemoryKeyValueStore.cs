@@ -7,7 +7,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public int FlushCount { get; private set; }
 
+    /// <summary>Tests set it to stand for a store whose writes do not reach storage.</summary>
+    public string? SaveProblem { get; set; }
+
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    public bool TryGetValue(string key, out StoredValue value) => values.TryGetValue(key, out value);
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;

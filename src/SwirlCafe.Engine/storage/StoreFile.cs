@@ -18,19 +18,26 @@ internal static class StoreFile
     public enum Outcome
     {
         Opened,
+        ReadOnly,
         Unreadable,
+
+        /// <summary>A sound file whose store table has the right columns but not the key as its primary key.</summary>
+        KeyMissing,
         Failed,
     }
 
     /// <summary>
     /// Opens <paramref name="path"/> in WAL mode with full syncs, checks it and loads every row into
     /// <paramref name="values"/>. Unreadable means the file itself is bad (not a database, damaged,
-    /// or not our layout); Failed means it could not be reached (locked, no permission, disk error).
+    /// or not our layout); Failed means it could not be reached (locked, no permission, disk error);
+    /// ReadOnly means the values were loaded but the file cannot be written, and no connection is kept.
+    /// <paramref name="unkinded"/> gets the keys of rows that had no kind and were read by their value.
     /// </summary>
-    public static Outcome Open(string path, Dictionary<string, StoredValue> values, out SqliteConnection? connection, out string problem)
+    public static Outcome Open(string path, Dictionary<string, StoredValue> values, List<string> unkinded, out SqliteConnection? connection, out string problem)
     {
         connection = null;
         problem = string.Empty;
+        unkinded.Clear();
         var conn = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -55,10 +62,24 @@ internal static class StoreFile
             }
 
             // Layout first: a file that is not ours is moved aside exactly as it was found.
-            if (!CheckLayout(conn, out bool hasTable, out problem))
+            var layout = CheckLayout(conn, out bool hasTable, out problem);
+            if (layout != Outcome.Opened)
             {
                 conn.Dispose();
-                return Outcome.Unreadable;
+                return layout;
+            }
+
+            // SQLite opens a file it may not write read-only without a word; every flush would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(conn.Handle, "main") == 1)
+            {
+                if (hasTable)
+                {
+                    Load(conn, path, values, unkinded);
+                }
+
+                conn.Dispose();
+                problem = "the file is read-only";
+                return Outcome.ReadOnly;
             }
 
             string journal = Convert.ToString(Scalar(conn, "PRAGMA journal_mode=WAL;")) ?? string.Empty;
@@ -77,7 +98,7 @@ internal static class StoreFile
                 Execute(conn, "CREATE TABLE " + Table + " (\"key\" TEXT PRIMARY KEY NOT NULL, \"kind\" INTEGER NOT NULL, \"value\") WITHOUT ROWID;");
             }
 
-            Load(conn, path, values);
+            Load(conn, path, values, unkinded);
             connection = conn;
             return Outcome.Opened;
         }
@@ -128,60 +149,137 @@ internal static class StoreFile
         }
     }
 
-    private static bool CheckLayout(SqliteConnection conn, out bool hasTable, out string problem)
+    /// <summary>
+    /// Reads what a store file moved aside for <see cref="Outcome.KeyMissing"/> holds into
+    /// <paramref name="into"/>, the later row winning for a key written twice. The file is opened
+    /// read-only; one that cannot be read gives nothing.
+    /// </summary>
+    public static void Salvage(string path, Dictionary<string, StoredValue> into)
+    {
+        using var conn = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            conn.Open();
+            Load(conn, path, into, new List<string>(), "SELECT \"key\", \"kind\", \"value\" FROM " + Table + " ORDER BY rowid;");
+        }
+        catch (SqliteException)
+        {
+            // Only what the fresh store could have kept is lost; the file itself stays aside.
+            into.Clear();
+        }
+    }
+
+    private static Outcome CheckLayout(SqliteConnection conn, out bool hasTable, out string problem)
     {
         problem = string.Empty;
         var columns = new List<string>(3);
+        var keyColumns = new List<string>(1);
         using (var cmd = conn.CreateCommand())
         {
-            cmd.CommandText = "SELECT name FROM pragma_table_info('" + Table + "') ORDER BY cid;";
+            cmd.CommandText = "SELECT name, pk FROM pragma_table_info('" + Table + "') ORDER BY cid;";
             using var reader = cmd.ExecuteReader();
             while (reader.Read())
             {
                 columns.Add(reader.GetString(0));
+                if (reader.GetInt64(1) != 0)
+                {
+                    keyColumns.Add(reader.GetString(0));
+                }
             }
         }
 
         hasTable = columns.Count > 0;
-        if (!hasTable || (columns.Count == 3 && columns[0] == "key" && columns[1] == "kind" && columns[2] == "value"))
+        if (!hasTable)
         {
-            return true;
+            // An empty database is a store not yet made; one holding other things belongs to someone else.
+            long others = Convert.ToInt64(Scalar(conn, "SELECT count(*) FROM sqlite_schema;"));
+            if (others == 0)
+            {
+                return Outcome.Opened;
+            }
+
+            problem = "it has no '" + Table + "' table but " + others + " other schema object(s), so it is not a store of this game";
+            return Outcome.Unreadable;
         }
 
-        problem = "table '" + Table + "' has columns (" + string.Join(", ", columns) + "), not (key, kind, value)";
-        return false;
+        if (columns.Count != 3 || columns[0] != "key" || columns[1] != "kind" || columns[2] != "value")
+        {
+            problem = "table '" + Table + "' has columns (" + string.Join(", ", columns) + "), not (key, kind, value)";
+            return Outcome.Unreadable;
+        }
+
+        // Every write is an upsert on the key; without the key as primary key each one would fail.
+        if (keyColumns.Count != 1 || keyColumns[0] != "key")
+        {
+            problem = keyColumns.Count == 0
+                ? "table '" + Table + "' has no primary key"
+                : "table '" + Table + "' has the primary key (" + string.Join(", ", keyColumns) + ") instead of (key)";
+            return Outcome.KeyMissing;
+        }
+
+        return Outcome.Opened;
     }
 
-    private static void Load(SqliteConnection conn, string path, Dictionary<string, StoredValue> values)
+    private static void Load(SqliteConnection conn, string path, Dictionary<string, StoredValue> values, List<string> unkinded, string? sql = null)
     {
         values.Clear();
         int skipped = 0;
         using var cmd = conn.CreateCommand();
-        cmd.CommandText = "SELECT \"key\", \"kind\", \"value\" FROM " + Table + ";";
+        cmd.CommandText = sql ?? "SELECT \"key\", \"kind\", \"value\" FROM " + Table + ";";
         using var reader = cmd.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.IsDBNull(0) || reader.IsDBNull(2) || !TryRead(reader, out var value))
+            if (reader.IsDBNull(0) || reader.IsDBNull(2))
             {
                 skipped++;
                 continue;
             }
 
-            values[reader.GetString(0)] = value;
+            // The value column has no affinity, so a value keeps the type it was written with and
+            // still says what it is when its kind is missing.
+            bool hasKind = !reader.IsDBNull(1);
+            if (!TryRead(reader, hasKind ? (StoredKind)reader.GetInt64(1) : KindOf(reader.GetValue(2)), out var value))
+            {
+                skipped++;
+                continue;
+            }
+
+            string key = reader.GetString(0);
+            values[key] = value;
+            if (!hasKind)
+            {
+                unkinded.Add(key);
+            }
         }
 
-        // A stray row is not worth throwing the whole store away for; it is left out and said once.
-        if (skipped > 0)
+        // A stray row is not worth throwing the whole store away for; it is left out (or read by its
+        // value) and said once.
+        if (skipped > 0 || unkinded.Count > 0)
         {
-            Log.Warning("Store '" + path + "': skipped " + skipped + " row(s) whose kind and value do not match.");
+            string read = unkinded.Count > 0 ? "read " + unkinded.Count + " row(s) that had no kind by the type of their value" : string.Empty;
+            string left = skipped > 0 ? "skipped " + skipped + " row(s) whose kind and value do not match" : string.Empty;
+            Log.Warning("Store '" + path + "': " + read + (read.Length > 0 && left.Length > 0 ? " and " : string.Empty) + left + ".");
         }
     }
 
-    private static bool TryRead(SqliteDataReader reader, out StoredValue value)
+    private static StoredKind KindOf(object raw) => raw switch
+    {
+        long => StoredKind.Int,
+        double => StoredKind.Float,
+        string => StoredKind.Text,
+        _ => 0,
+    };
+
+    private static bool TryRead(SqliteDataReader reader, StoredKind kind, out StoredValue value)
     {
         value = default;
         object raw = reader.GetValue(2);
-        switch ((StoredKind)reader.GetInt64(1))
+        switch (kind)
         {
             case StoredKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue:
                 value = StoredValue.Of((int)l);

@@ -16,6 +16,9 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     private const string CurrentLevelKey = "CurrentLevelID";
     private const string UnlockedMaxLevelKey = "UnlockedMaxLevel";
 
+    private static readonly StoredLevelNumber StoredCurrentLevel = new(CurrentLevelKey);
+    private static readonly StoredLevelNumber StoredUnlockedMaxLevel = new(UnlockedMaxLevelKey);
+
     private static int currentLevelID = 1;
     private static int unlockedMaxLevel = 1;
 
@@ -29,17 +32,15 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
 
     private static int LevelCount => LevelTemplate.Dic().Count;
 
-    /// <summary>The level played next; a stored value past the last level reads as the last level.</summary>
+    /// <summary>
+    /// The level played next. A stored value that is no level (below 1, past the last level, or of
+    /// the wrong kind) reads as the nearest level, so tap to start always opens one that loads.
+    /// </summary>
     public static int CurrentLevelID
     {
         get
         {
-            currentLevelID = Store.GetInt(CurrentLevelKey, 1);
-            if (currentLevelID > LevelCount)
-            {
-                currentLevelID = LevelCount;
-            }
-
+            currentLevelID = StoredCurrentLevel.Read(Store, 1, LevelCount);
             return currentLevelID;
         }
 
@@ -54,7 +55,7 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
         }
     }
 
-    /// <summary>The highest level the player may select; it never goes down.</summary>
+    /// <summary>The highest level the player may select, from 1 to one past the last level; it never goes down.</summary>
     public static int UnlockedMaxLevel
     {
         get
@@ -75,6 +76,9 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
             Store.Flush();
         }
     }
+
+    /// <summary>False when this run's progress is not reaching storage (the store says why in the log).</summary>
+    public static bool CanSaveProgress => Store.SaveProblem is null;
 
     public bool IsShowFirstTimeRate() => false;
 
@@ -121,7 +125,7 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
         }
     }
 
-    private static int ReadUnlocked() => Store.GetInt(UnlockedMaxLevelKey, 1);
+    private static int ReadUnlocked() => StoredUnlockedMaxLevel.Read(Store, 1, LevelCount + 1);
 
     private Dictionary<int, bool>? DictionaryFor(string unlocktype) => unlocktype switch
     {

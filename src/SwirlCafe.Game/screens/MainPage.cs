@@ -16,6 +16,9 @@ public sealed partial class MainPage : Component, IGameMainPage
 {
     public const float RestartButtonDelay = 3f;
 
+    /// <summary>The title page's line for a run whose progress cannot be written.</summary>
+    public const string SaveNoteText = "Progress can't be saved this time";
+
     private static readonly Vector3 PulseLow = new(0.9f, 0.9f, 1f);
     private static readonly Vector3 PulseHigh = new(1.05f, 1.05f, 1f);
 
@@ -35,6 +38,9 @@ public sealed partial class MainPage : Component, IGameMainPage
     public SceneObject headContentGo { get; set; } = null!;
 
     public SceneObject debugPageGo { get; set; } = null!;
+
+    /// <summary>The line under the logo that says progress cannot be saved; hidden while it can.</summary>
+    public SceneObject? saveNoteGo { get; set; }
 
     public Button backBtn { get; set; } = null!;
 
@@ -92,12 +98,16 @@ public sealed partial class MainPage : Component, IGameMainPage
 
     private static ILevelFlow? Flow => LevelFlow.Current;
 
-    /// <summary>Shows or hides the title page; showing it lets tap-to-start take a tap again.</summary>
+    /// <summary>
+    /// Shows or hides the title page; showing it lets tap-to-start take a tap again, and tells the
+    /// player when their progress is not being kept (a store that cannot be written).
+    /// </summary>
     public void ShowFirstPanel(bool isShow)
     {
         if (isShow)
         {
             tapToStart.Interactable = true;
+            UT_Helper.SetActive(saveNoteGo, !ClientApp.CanSaveProgress);
         }
 
         UT_Helper.SetActive(firstPageGo, isShow);

@@ -1,3 +1,4 @@
+using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Storage;
@@ -39,6 +40,75 @@ public class ProgressTests
         ClientApp.CurrentLevelID = written;
         Assert.Equal(stored, store.GetInt("CurrentLevelID"));
         Assert.True(store.FlushCount > 0);
+    }
+
+    public static TheoryData<string, object, int, bool> StoredLevels => new()
+    {
+        { "CurrentLevelID", 7, 7, false },
+        { "CurrentLevelID", -5, 1, true },
+        { "CurrentLevelID", 0, 1, true },
+        { "CurrentLevelID", int.MinValue, 1, true },
+        { "CurrentLevelID", 80, 50, true },
+        { "CurrentLevelID", "7", 7, true },
+        { "CurrentLevelID", " 12 ", 12, true },
+        { "CurrentLevelID", 5.0f, 5, true },
+        { "CurrentLevelID", 5.6f, 6, true },
+        { "CurrentLevelID", "seven", 1, true },
+        { "CurrentLevelID", "NaN", 1, true },
+        { "UnlockedMaxLevel", 51, 51, false },
+        { "UnlockedMaxLevel", -5, 1, true },
+        { "UnlockedMaxLevel", 60, 51, true },
+        { "UnlockedMaxLevel", "9", 9, true },
+        { "UnlockedMaxLevel", 3.0f, 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredLevels))]
+    public void Stored_level_numbers_read_as_the_nearest_level_with_one_warning_and_stay_as_stored(string key, object stored, int expected, bool warns)
+    {
+        var (host, store, _) = Fresh();
+        using var _h = host;
+        switch (stored)
+        {
+            case int i:
+                store.SetInt(key, i);
+                break;
+            case float f:
+                store.SetFloat(key, f);
+                break;
+            default:
+                store.SetString(key, (string)stored);
+                break;
+        }
+
+        store.TryGetValue(key, out var before);
+        using var cap = Log.Capture();
+        for (int read = 0; read < 3; read++)
+        {
+            Assert.Equal(expected, key == "CurrentLevelID" ? ClientApp.CurrentLevelID : ClientApp.UnlockedMaxLevel);
+        }
+
+        Assert.Equal(warns ? 1 : 0, cap.Lines.Count);
+        if (warns)
+        {
+            Assert.Equal(LogLevel.Warning, cap.Lines[0].Level);
+            Assert.Contains("\"" + key + "\"", cap.Lines[0].Message);
+            Assert.EndsWith(expected + (stored is "seven" or "NaN" ? " (the default)." : "."), cap.Lines[0].Message);
+        }
+
+        store.TryGetValue(key, out var after);
+        Assert.Equal(before, after);
+    }
+
+    [Fact]
+    public void A_finish_over_a_broken_unlock_still_unlocks_the_next_level()
+    {
+        var (host, store, _) = Fresh();
+        using var _h = host;
+        store.SetInt("UnlockedMaxLevel", -5);
+        store.SetString("CurrentLevelID", "3");
+        ClientApp.UnlockedMaxLevel = ClientApp.CurrentLevelID + 1;
+        Assert.Equal(4, store.GetInt("UnlockedMaxLevel"));
     }
 
     [Fact]

@@ -81,6 +81,52 @@ public class MainPageTests
         Assert.True(page.tapToStart.Interactable);
     }
 
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData("7", 7)]
+    [InlineData(5.0f, 5)]
+    public void Tap_to_start_over_a_broken_stored_level_opens_the_nearest_level(object stored, int level)
+    {
+        using var rig = new ScreenRig(store =>
+        {
+            switch (stored)
+            {
+                case int i:
+                    store.SetInt("CurrentLevelID", i);
+                    break;
+                case float f:
+                    store.SetFloat("CurrentLevelID", f);
+                    break;
+                default:
+                    store.SetString("CurrentLevelID", (string)stored);
+                    break;
+            }
+        });
+        using var cap = Log.Capture();
+        TapToStart(rig);
+
+        Assert.Equal("StartLevel(" + level + ",NormalLevel)", rig.Flow.Calls[0]);
+        Assert.Equal("LEVEL " + level, rig.Page.levelValue.Value);
+        Assert.Single(cap.Lines, l => l.Message.Contains("\"CurrentLevelID\""));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("the store file is read-only", true)]
+    public void The_title_says_so_when_progress_cannot_be_saved(string? problem, bool shown)
+    {
+        using var rig = new ScreenRig(store => ((SwirlCafe.Engine.Storage.MemoryKeyValueStore)store).SaveProblem = problem);
+        var note = rig.Page.saveNoteGo!;
+        Assert.Equal(shown, note.ActiveInHierarchy);
+        Assert.Equal(MainPage.SaveNoteText, note.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+
+        TapToStart(rig);
+        Assert.False(note.ActiveInHierarchy);
+        rig.Page.ShowFirstPanel(true);
+        Assert.Equal(shown, note.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_restart_inside_three_seconds_is_shown_its_button_again_by_the_earlier_scheduled_call()
     {

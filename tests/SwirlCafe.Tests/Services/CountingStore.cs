@@ -9,7 +9,11 @@ internal sealed class CountingStore : IKeyValueStore
 
     public Dictionary<string, int> TextWrites { get; } = new();
 
+    public string? SaveProblem => inner.SaveProblem;
+
     public bool HasKey(string key) => inner.HasKey(key);
+
+    public bool TryGetValue(string key, out StoredValue value) => inner.TryGetValue(key, out value);
 
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
 

@@ -45,6 +45,12 @@ internal static partial class MainPageTemplate
         ui.Image(lt, "HeartLeft", TopLeft, new Vector2(86f, -6f), new Vector2(96f, 90f), Gold, ScreenShapes.Heart);
         ui.Image(lt, "HeartRight", BottomRight, new Vector2(-64f, 28f), new Vector2(64f, 60f), White.WithAlpha(0.85f), ScreenShapes.Heart);
 
+        // Shown by the page only when this run's progress cannot be written.
+        var note = ui.Box(t, "SaveNote", Top, new Vector2(0f, -665f), new Vector2(760f, 84f), 42f, Card.WithAlpha(0.92f), CardShadow, 6f);
+        ui.Label(note.Transform, "Text", Center, new Vector2(0f, 2f), new Vector2(720f, 70f), MainPage.SaveNoteText, 34, BerryDeep);
+        page.saveNoteGo = note.SceneObject;
+        note.SceneObject.SetActive(false);
+
         page.tapToStart = ui.PillButton(t, "TapToStart", Bottom, new Vector2(0f, 330f), new Vector2(680f, 180f), Mint, MintDeep, "TAP TO START", 60, ScreenShapes.Play);
 
         page.tuJian_ZhongLeiBtn = ui.RoundButton(t, "TuJianBtn", TopLeft, new Vector2(115f, -115f), 156f, Peach, PeachDeep, ScreenShapes.Book);

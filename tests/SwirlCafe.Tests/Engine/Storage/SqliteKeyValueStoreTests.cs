@@ -116,7 +116,7 @@ public class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(3, reopened.GetInt("c"));
     }
 
-    public static TheoryData<string> BadFiles => new() { "garbage", "wrong layout", "damaged pages" };
+    public static TheoryData<string> BadFiles => new() { "garbage", "wrong layout", "damaged pages", "someone else's database", "store table without its key" };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -145,6 +145,106 @@ public class SqliteKeyValueStoreTests : IDisposable
         Assert.Null(reopened.MovedAsidePath);
         Assert.Equal(5, reopened.GetInt("level"));
         Assert.Single(cap.Lines);
+
+        // A table that only lost its key still held the player's values: they are kept, the later row winning.
+        bool keyless = kind == "store table without its key";
+        Assert.Equal(keyless ? 6 : -1, reopened.GetInt("CurrentLevelID", -1));
+        Assert.Equal(keyless ? "cup" : "-", reopened.GetString("name", "-"));
+        Assert.Equal(keyless, cap.Lines[0].Message.Contains("with the 2 value(s) it held", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Rows_that_lost_their_kind_are_read_by_their_value_said_once_and_written_whole_again()
+    {
+        // The same layout as ours but without NOT NULL on the kind, as a hand-made file would be.
+        Query(folder.StorePath, "CREATE TABLE store (key TEXT PRIMARY KEY NOT NULL, kind INTEGER, value) WITHOUT ROWID;"
+            + "INSERT INTO store VALUES ('CurrentLevelID', NULL, 7), ('volume', NULL, 0.5), ('name', NULL, 'cup'),"
+            + " ('UnlockedMaxLevel', 1, 8), ('blob', NULL, x'00'), ('mismatch', 1, 'text');");
+
+        using var cap = Log.Capture();
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            Assert.Null(store.MovedAsidePath);
+            Assert.Null(store.SaveProblem);
+            var line = Assert.Single(cap.Lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains("3 row(s) that had no kind", line.Message);
+            Assert.Contains("skipped 2 row(s)", line.Message);
+            Assert.Equal((7, 0.5f, "cup", 8), (store.GetInt("CurrentLevelID"), store.GetFloat("volume"), store.GetString("name"), store.GetInt("UnlockedMaxLevel")));
+            Assert.False(store.HasKey("blob"));
+        }
+
+        Assert.Equal("0", Query(folder.StorePath, "SELECT count(*) FROM store WHERE kind IS NULL AND key <> 'blob';"));
+        using var reopened = new SqliteKeyValueStore(folder.StorePath);
+        Assert.Equal(7, reopened.GetInt("CurrentLevelID"));
+        Assert.Single(cap.Lines, l => l.Message.Contains("no kind"));
+    }
+
+    [SkippableFact]
+    public void A_read_only_file_is_read_said_once_and_the_run_goes_on_in_memory()
+    {
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            store.SetInt("CurrentLevelID", 3);
+        }
+
+        using var readOnly = ReadOnlyFile.Make(folder.StorePath);
+        Skip.If(readOnly.WhyNot is not null, "Read-only store test skipped: " + readOnly.WhyNot);
+
+        using var cap = Log.Capture();
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            Assert.Equal(3, store.GetInt("CurrentLevelID"));
+            Assert.False(store.IsPersistent);
+            Assert.NotNull(store.SaveProblem);
+            for (int i = 0; i < 14; i++)
+            {
+                store.SetInt("CurrentLevelID", 4 + i);
+                store.Flush();
+            }
+
+            Assert.Equal(17, store.GetInt("CurrentLevelID"));
+        }
+
+        var line = Assert.Single(cap.Lines);
+        Assert.Contains("read-only", line.Message);
+        Assert.Null(Directory.GetFiles(folder.Dir, "*.corrupt-*").FirstOrDefault());
+    }
+
+    [Fact]
+    public void Flushes_that_keep_failing_are_said_once_and_the_next_one_that_works_saves_everything()
+    {
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            store.SetInt("CurrentLevelID", 2);
+        }
+
+        // A trigger stands in for a disk that refuses writes while one key is pending.
+        Query(folder.StorePath, "CREATE TRIGGER refuse BEFORE INSERT ON store WHEN NEW.key = 'stuck' BEGIN SELECT RAISE(ABORT, 'disk says no'); END;");
+        using var cap = Log.Capture();
+        using (var store = new SqliteKeyValueStore(folder.StorePath))
+        {
+            store.SetInt("stuck", 1);
+            for (int i = 0; i < 12; i++)
+            {
+                store.SetInt("CurrentLevelID", 3 + i);
+                store.Flush();
+                Assert.Contains("disk says no", store.SaveProblem);
+            }
+
+            var failed = Assert.Single(cap.Lines);
+            Assert.Equal(LogLevel.Error, failed.Level);
+
+            store.DeleteKey("stuck");
+            store.Flush();
+            Assert.Null(store.SaveProblem);
+            Assert.Equal(LogLevel.Info, cap.Lines[1].Level);
+        }
+
+        using var reopened = new SqliteKeyValueStore(folder.StorePath);
+        Assert.Equal(14, reopened.GetInt("CurrentLevelID"));
+        Assert.False(reopened.HasKey("stuck"));
+        Assert.Equal(2, cap.Lines.Count);
     }
 
     [Fact]
@@ -186,6 +286,12 @@ public class SqliteKeyValueStoreTests : IDisposable
                 break;
             case "wrong layout":
                 Query(folder.StorePath, "CREATE TABLE store (name TEXT, data BLOB);");
+                break;
+            case "someone else's database":
+                Query(folder.StorePath, "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); INSERT INTO notes (body) VALUES ('keep me');");
+                break;
+            case "store table without its key":
+                Query(folder.StorePath, "CREATE TABLE store (key TEXT, kind INTEGER, value); INSERT INTO store VALUES ('CurrentLevelID', 1, 4), ('name', 3, 'cup'), ('CurrentLevelID', 1, 6);");
                 break;
             case "damaged pages":
                 using (var store = new SqliteKeyValueStore(folder.StorePath))
