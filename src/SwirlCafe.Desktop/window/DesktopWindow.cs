@@ -43,7 +43,9 @@ public sealed class DesktopWindow
     /// </summary>
     public static DesktopWindow Open(WindowSettings settings, int forcedWidth, int forcedHeight, bool uncapped)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Always run: raylib would otherwise block in its event wait while the window is
+        // minimised, and neither a stop signal nor a frame limit would be seen until restored.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (!uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -131,6 +133,9 @@ public sealed class DesktopWindow
         lastFocused = focused;
         return focused;
     }
+
+    /// <summary>Whether the window was minimised at the last <see cref="PollMinimizeChange"/>.</summary>
+    public bool IsMinimized => lastMinimized;
 
     /// <summary>Minimise changes since the last call (true = minimised): null when unchanged.</summary>
     public bool? PollMinimizeChange()
