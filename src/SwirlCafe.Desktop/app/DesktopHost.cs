@@ -244,6 +244,11 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
 
+            if (game is { QuitRequested: true })
+            {
+                break;
+            }
+
             if (options.Frames > 0 && stats.Frames >= options.Frames)
             {
                 break;
