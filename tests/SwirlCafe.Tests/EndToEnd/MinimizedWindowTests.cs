@@ -16,6 +16,7 @@ public class MinimizedWindowTests
         twm -f "$DIR/twmrc" >/dev/null 2>&1 &
         wm=$!
         sleep 0.5
+        if ! kill -0 "$wm" 2>/dev/null; then echo "NO-WINDOW-MANAGER"; exit 0; fi
         "$DOTNET" "$GAME" --demo orientation --data-dir "$DIR" $EXTRA &
         game=$!
         win=$(timeout 30 xdotool search --sync --onlyvisible --name Swirl | head -1)
@@ -59,6 +60,7 @@ public class MinimizedWindowTests
                 start.Environment["STOP"] = stop;
             });
             output.WriteLine(log);
+            Skip.If(log.Contains("NO-WINDOW-MANAGER", StringComparison.Ordinal), "Window test skipped: twm would not start on the virtual display");
             Assert.Contains("MINIMISE-ASKED 0", log);
             Assert.DoesNotContain("GAME-STILL-RUNNING", log);
             Assert.Contains("GAME-EXIT 0", log);
