@@ -1,5 +1,6 @@
 using SwirlCafe.Desktop.Bridge;
 using SwirlCafe.Desktop.Rendering;
+using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Scenes;
@@ -19,7 +20,11 @@ public sealed class DesktopGame
     {
         this.world = world;
         this.bridge = bridge;
+        bridge.QuitConfirmationRequested += AskToQuit;
     }
+
+    /// <summary>The player answered yes to the quit question; the host ends its loop and saves on the way out.</summary>
+    public bool QuitRequested { get; private set; }
 
     /// <summary>
     /// Starts the game in a world whose content is prepared (<see cref="GameBootstrap.PrepareContent"/>):
@@ -51,4 +56,13 @@ public sealed class DesktopGame
 
     /// <summary>Once a frame: reminders that fall due while the game runs are shown.</summary>
     public void Update() => bridge.Update(world.Time.LocalNow);
+
+    private void AskToQuit() => QuitConfirmDialog.Build(world, ConfirmQuit, bridge.DismissQuitConfirmation);
+
+    private void ConfirmQuit()
+    {
+        bridge.DismissQuitConfirmation();
+        QuitRequested = true;
+        Log.Info("Quit confirmed: the game closes.");
+    }
 }

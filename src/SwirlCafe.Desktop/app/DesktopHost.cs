@@ -25,6 +25,9 @@ namespace SwirlCafe.Desktop.App;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    // The pace of the loop while the window is minimised and nothing is drawn.
+    private const double MinimizedFrameSeconds = 1.0 / 60;
+
     private readonly CommandLine options;
     private readonly string dataDirectory;
     private readonly SystemClock clock = new();
@@ -229,17 +232,26 @@ public sealed class DesktopHost : IDisposable
 
             w.Tick();
             game?.Update();
-            bool titleReady = game is not null && !startup.TitleReported && TitleProbe.IsTapToStartInteractive(w);
-
-            renderer!.Prepare(w);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(DesktopWindow.Backdrop);
-            renderer!.Draw(w, window.PlayArea, Raylib.GetRenderHeight(), ui);
-            screenshots?.SavePending(w.ScreenCapture);
-            Raylib.EndDrawing();
-            if (titleReady)
+            if (window.IsMinimized)
             {
-                startup.MarkTitleInteractive();
+                // Nothing can be seen: skip the drawing (and the buffer swap that paces frames),
+                // but keep reading events and wait out the frame so the loop neither spins nor stops.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(MinimizedFrameSeconds);
+            }
+            else
+            {
+                bool titleReady = game is not null && !startup.TitleReported && TitleProbe.IsTapToStartInteractive(w);
+                renderer!.Prepare(w);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(DesktopWindow.Backdrop);
+                renderer!.Draw(w, window.PlayArea, Raylib.GetRenderHeight(), ui);
+                screenshots?.SavePending(w.ScreenCapture);
+                Raylib.EndDrawing();
+                if (titleReady)
+                {
+                    startup.MarkTitleInteractive();
+                }
             }
 
             double now = clock.RealSeconds;
@@ -249,6 +261,11 @@ public sealed class DesktopHost : IDisposable
             if (autoplay is { IsFinished: true })
             {
                 exitCode = autoplay.ExitCode;
+                break;
+            }
+
+            if (game is { QuitRequested: true })
+            {
                 break;
             }
 
@@ -283,6 +300,7 @@ public sealed class DesktopHost : IDisposable
 
         if (window.PollMinimizeChange() is bool minimized)
         {
+            Log.Info(minimized ? "Window minimised: the game keeps running without drawing." : "Window restored.");
             w.NotifyPause(minimized);
         }
     }

@@ -43,7 +43,9 @@ public sealed class DesktopWindow
     /// </summary>
     public static DesktopWindow Open(WindowSettings settings, int forcedWidth, int forcedHeight, bool uncapped)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Always run: raylib would otherwise block in its event wait while the window is
+        // minimised, and neither a stop signal nor a frame limit would be seen until restored.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (!uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -59,25 +61,32 @@ public sealed class DesktopWindow
         int monitorWidth = Raylib.GetMonitorWidth(monitor);
         int monitorHeight = Raylib.GetMonitorHeight(monitor);
         bool forced = forcedWidth > 0 && forcedHeight > 0;
-        int width;
-        int height;
+        ScreenRect place;
         if (forced)
         {
-            (width, height) = (forcedWidth, forcedHeight);
-        }
-        else if (settings.HasSize)
-        {
-            (width, height) = (settings.Width, settings.Height);
+            // An explicit size is the caller's to choose, even one larger than the monitor.
+            Vector2 origin = Raylib.GetMonitorPosition(monitor);
+            place = new ScreenRect(
+                (int)origin.X + Math.Max(0, (monitorWidth - forcedWidth) / 2),
+                (int)origin.Y + Math.Max(0, (monitorHeight - forcedHeight) / 2),
+                forcedWidth,
+                forcedHeight);
         }
         else
         {
-            (width, height) = PlayArea.DefaultWindowSize(monitorWidth, monitorHeight);
+            place = WindowPlacement.Resolve(settings, Monitors(), monitor, out string? problem);
+            if (problem is not null)
+            {
+                Log.Warning("Window settings: " + problem + ".");
+            }
         }
 
+        int width = place.Width;
+        int height = place.Height;
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(place.X, place.Y);
         var window = new DesktopWindow(settings, !forced);
-        window.PlaceWindow(monitor, monitorWidth, monitorHeight, width, height, forced);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (settings.Fullscreen && !forced)
         {
@@ -125,6 +134,9 @@ public sealed class DesktopWindow
         return focused;
     }
 
+    /// <summary>Whether the window was minimised at the last <see cref="PollMinimizeChange"/>.</summary>
+    public bool IsMinimized => lastMinimized;
+
     /// <summary>Minimise changes since the last call (true = minimised): null when unchanged.</summary>
     public bool? PollMinimizeChange()
     {
@@ -166,36 +178,16 @@ public sealed class DesktopWindow
         settings.Y = (int)position.Y;
     }
 
-    private void PlaceWindow(int monitor, int monitorWidth, int monitorHeight, int width, int height, bool forced)
+    // raylib knows each monitor's rectangle but not the panels on it: the whole monitor stands for its work area.
+    private static ScreenRect[] Monitors()
     {
-        Vector2 origin = Raylib.GetMonitorPosition(monitor);
-        int x = (int)origin.X + (monitorWidth - width) / 2;
-        int y = (int)origin.Y + (monitorHeight - height) / 2;
-        if (!forced && settings.X is int sx && settings.Y is int sy && IsOnSomeMonitor(sx, sy, width))
-        {
-            (x, y) = (sx, sy);
-        }
-
-        Raylib.SetWindowPosition(Math.Max((int)origin.X, x), Math.Max((int)origin.Y, y));
-    }
-
-    // A remembered place on a monitor that is gone would open the window off screen.
-    private static bool IsOnSomeMonitor(int x, int y, int width)
-    {
-        int count = Raylib.GetMonitorCount();
-        for (int m = 0; m < count; m++)
+        var monitors = new ScreenRect[Math.Max(0, Raylib.GetMonitorCount())];
+        for (int m = 0; m < monitors.Length; m++)
         {
             Vector2 p = Raylib.GetMonitorPosition(m);
-            int w = Raylib.GetMonitorWidth(m);
-            int h = Raylib.GetMonitorHeight(m);
-            bool titleVisible = y >= p.Y && y < p.Y + h - 40;
-            bool partlyInside = x + width > p.X + 40 && x < p.X + w - 40;
-            if (titleVisible && partlyInside)
-            {
-                return true;
-            }
+            monitors[m] = new ScreenRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
         }
 
-        return false;
+        return monitors;
     }
 }

@@ -27,12 +27,6 @@ public static class SettingsFile
                 return new WindowSettings();
             }
 
-            if (!settings.HasSize)
-            {
-                settings.Width = 0;
-                settings.Height = 0;
-            }
-
             return settings;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
@@ -60,6 +61,22 @@ internal static class ScreenKit
 
         Log.Warning("collection row percentage is not a number: '" + percentage + "'");
         return 0f;
+    }
+
+    /// <summary>
+    /// True when a press on the button's centre would reach it: it is shown, interactable, and no
+    /// other UI lies over that point.
+    /// </summary>
+    public static bool IsReachable(Button? button)
+    {
+        if (button is null || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable || button.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        var world = button.SceneObject.World;
+        var hit = world.Ui.RaycastTopmost(SceneObjectLocator.ScreenCenterOf(world, rect));
+        return hit is not null && hit.Transform.IsChildOf(button.Transform);
     }
 
     /// <summary>Shows or hides a button's object.</summary>

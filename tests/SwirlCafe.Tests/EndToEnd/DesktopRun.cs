@@ -32,8 +32,12 @@ internal static class DesktopRun
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args) =>
         RunProgram(timeout, DotnetHost(), [ExecutablePath, .. args]);
 
+    /// <summary>As <see cref="Run"/>, on a virtual screen of another size ("-screen 0 WxHxD").</summary>
+    public static (int ExitCode, string Output) RunOnScreen(string screen, TimeSpan timeout, params string[] args) =>
+        RunProgram(timeout, DotnetHost(), [ExecutablePath, .. args], screen: screen);
+
     /// <summary>Runs <paramref name="program"/> under a virtual display when xvfb-run is there, else on the real one.</summary>
-    public static (int ExitCode, string Output) RunProgram(TimeSpan timeout, string program, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
+    public static (int ExitCode, string Output) RunProgram(TimeSpan timeout, string program, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null, string screen = Screen)
     {
         var start = new ProcessStartInfo
         {
@@ -46,7 +50,7 @@ internal static class DesktopRun
             start.FileName = xvfb;
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add(Screen);
+            start.ArgumentList.Add(screen);
             start.ArgumentList.Add(program);
         }
         else

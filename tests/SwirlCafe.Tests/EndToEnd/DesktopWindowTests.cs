@@ -59,9 +59,11 @@ public class DesktopWindowTests
         Directory.CreateDirectory(dir);
         try
         {
-            // The window opens at the size it remembered; the scene asks for its own screenshot.
+            // The window opens at the size it remembered (on a screen tall enough to hold it);
+            // the scene asks for its own screenshot.
             File.WriteAllText(Path.Combine(dir, "window.json"), "{ \"Width\": 540, \"Height\": 960, \"X\": 20, \"Y\": 0 }");
-            var (code, log) = DesktopRun.Run(
+            var (code, log) = DesktopRun.RunOnScreen(
+                "-screen 0 1280x1024x24",
                 TimeSpan.FromSeconds(120),
                 "--demo", "orientation", "--frames", "12", "--screenshot", dir, "--data-dir", dir);
             Assert.True(code == 0, "exit code " + code + "\n" + log);
