@@ -6,8 +6,9 @@ namespace SwirlCafe.Game.Content;
 
 /// <summary>
 /// Reads level files. Keys map to the fields of <see cref="LevelDataInfo"/> by exact name; unknown
-/// keys are skipped. A file that cannot be read or would break the level (short lists, segments
-/// outside the path, ids not in the tables) logs one error line naming the file and gives null.
+/// keys are skipped. A file that cannot be read or would break the level (short lists or lists past
+/// their limits, segments outside the path, ids not in the tables, numbers out of range, bytes that
+/// are not UTF-8) logs one error line naming the file and gives null.
 /// </summary>
 public static class LevelDataReader
 {
