@@ -20,6 +20,13 @@ public abstract class Collider : Component
     /// <summary>A trigger reports overlaps instead of blocking; ray casts still hit it.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// A quiet trigger forms no pair with another quiet trigger; with solid colliders and ordinary
+    /// triggers it pairs as any trigger does. For markers laid by the hundred on and beside each
+    /// other that care nothing about one another: their pairs would cost the square of their number.
+    /// </summary>
+    public bool IsQuietTrigger { get; set; }
+
     /// <summary>The enabled rigid body on this object or its nearest ancestor that has one.</summary>
     public Rigidbody? AttachedRigidbody
     {
@@ -54,6 +61,16 @@ public abstract class Collider : Component
     internal int Id { get; }
 
     internal bool IsRegistered { get; set; }
+
+    // Where the last physics step's sweep put this collider, and how many colliders of each kind
+    // came before it there.
+    internal int SweepIndex { get; set; }
+
+    internal int SolidsBefore { get; set; }
+
+    internal int TriggersBefore { get; set; }
+
+    internal int OrdinaryBefore { get; set; }
 
     /// <summary>The shape as of the last physics step (or ray cast).</summary>
     internal ColliderShape Shape;

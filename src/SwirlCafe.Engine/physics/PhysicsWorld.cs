@@ -8,7 +8,9 @@ namespace SwirlCafe.Engine.Physics;
 /// <summary>
 /// Rigid bodies, colliders, trigger detection and ray casts of one world. Each fixed step moves
 /// the awake bodies, then finds overlapping collider pairs (sweep and prune along X, then exact
-/// box/sphere tests) and reports the pairs that began or ended overlapping.
+/// box/sphere tests) and reports the pairs that began or ended overlapping. Only pairs that can
+/// raise an event are looked at: a trigger with a solid, or two triggers that are not both quiet
+/// (see <see cref="Collider.IsQuietTrigger"/>).
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -19,6 +21,11 @@ public sealed class PhysicsWorld
     private readonly List<TriggerPair> exited = new(32);
     private readonly List<long> staleKeys = new(32);
     private readonly List<Component> receivers = new(16);
+
+    // The colliders of the last step by kind, each in sweep order (see SplitByKind).
+    private readonly List<Collider> solids = new(32);
+    private readonly List<Collider> triggers = new(128);
+    private readonly List<Collider> ordinary = new(32);
     private int stamp;
 
     public PhysicsWorld(World world)
@@ -179,22 +186,26 @@ public sealed class PhysicsWorld
         }
 
         SortByMinX();
+        SplitByKind();
+
+        // Each pair is found once, by its member that comes first along X, looking ahead only at
+        // the kinds it can pair with: a solid at every trigger, an ordinary trigger at the solids
+        // and every trigger, a quiet trigger at the solids and the ordinary triggers. Piles of quiet
+        // triggers never meet each other, and the pairs come out in the order of one sweep over all.
         for (int i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
-            float maxX = a.Shape.Max.X;
-            for (int j = i + 1; j < colliders.Count; j++)
+            if (!a.IsTrigger)
             {
-                var b = colliders[j];
-                if (b.Shape.Min.X > maxX)
-                {
-                    break;
-                }
-
-                if ((a.IsTrigger || b.IsTrigger) && ShapeQueries.Overlap(a.Shape, b.Shape) && MayTrigger(a, b))
-                {
-                    Touch(a, b);
-                }
+                Sweep(a, triggers, a.TriggersBefore, triggers, int.MaxValue);
+            }
+            else if (a.IsQuietTrigger)
+            {
+                Sweep(a, solids, a.SolidsBefore, ordinary, a.OrdinaryBefore);
+            }
+            else
+            {
+                Sweep(a, solids, a.SolidsBefore, triggers, a.TriggersBefore + 1);
             }
         }
 
@@ -213,6 +224,72 @@ public sealed class PhysicsWorld
         }
 
         staleKeys.Clear();
+    }
+
+    // Sorts the colliders into solids, every trigger, and the ordinary (not quiet) triggers, each
+    // list in sweep order, and notes how many of each kind come before every collider.
+    private void SplitByKind()
+    {
+        solids.Clear();
+        triggers.Clear();
+        ordinary.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.SweepIndex = i;
+            c.SolidsBefore = solids.Count;
+            c.TriggersBefore = triggers.Count;
+            c.OrdinaryBefore = ordinary.Count;
+            if (!c.IsTrigger)
+            {
+                solids.Add(c);
+                continue;
+            }
+
+            triggers.Add(c);
+            if (!c.IsQuietTrigger)
+            {
+                ordinary.Add(c);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Tests <paramref name="a"/> against the colliders after it in <paramref name="first"/> (from
+    /// index <paramref name="i"/>) and in <paramref name="second"/> (from index <paramref name="j"/>;
+    /// int.MaxValue leaves that list out) whose X range starts within a's, in sweep order.
+    /// </summary>
+    private void Sweep(Collider a, List<Collider> first, int i, List<Collider> second, int j)
+    {
+        float maxX = a.Shape.Max.X;
+        int ni = first.Count;
+        int nj = j == int.MaxValue ? 0 : second.Count;
+        while (true)
+        {
+            var b = i < ni && first[i].Shape.Min.X <= maxX ? first[i] : null;
+            var c = j < nj && second[j].Shape.Min.X <= maxX ? second[j] : null;
+            if (b is null && c is null)
+            {
+                return;
+            }
+
+            Collider next;
+            if (c is null || (b is not null && b.SweepIndex < c.SweepIndex))
+            {
+                next = b!;
+                i++;
+            }
+            else
+            {
+                next = c;
+                j++;
+            }
+
+            if (ShapeQueries.Overlap(a.Shape, next.Shape) && MayTrigger(a, next))
+            {
+                Touch(a, next);
+            }
+        }
     }
 
     private void Touch(Collider a, Collider b)

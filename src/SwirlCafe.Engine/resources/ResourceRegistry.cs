@@ -1,4 +1,4 @@
-using SwirlCafe.Engine.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace SwirlCafe.Engine.Resources;
 
@@ -13,7 +13,7 @@ public sealed class ResourceRegistry
 
     private readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> providers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TextAsset?> textCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (TextAsset? Asset, string Problem)> textCache = new(StringComparer.Ordinal);
     private readonly List<string> assetFolders = new();
 
     public int Count => registered.Count;
@@ -49,57 +49,101 @@ public sealed class ResourceRegistry
 
         if (typeof(T) == typeof(TextAsset) || typeof(T) == typeof(object))
         {
-            return LoadText(path) as T;
+            return LoadText(path).Asset as T;
         }
 
         return null;
     }
 
+    /// <summary>
+    /// The text resource at <paramref name="path"/>, or false with <paramref name="problem"/> saying
+    /// why there is none: not found, a folder where the file should be, or a file that cannot be
+    /// read. Nothing is logged; the caller knows what the text was for.
+    /// </summary>
+    public bool TryLoadText(string path, [NotNullWhen(true)] out TextAsset? asset, out string problem)
+    {
+        problem = "";
+        if (registered.ContainsKey(path) || providers.ContainsKey(path))
+        {
+            asset = Load<TextAsset>(path);
+            if (asset is null)
+            {
+                problem = "the resource there is not text";
+            }
+
+            return asset is not null;
+        }
+
+        var loaded = LoadText(path);
+        asset = loaded.Asset;
+        problem = loaded.Problem;
+        return asset is not null;
+    }
+
     /// <summary>Forgets cached text files; the next load reads them again.</summary>
     public void UnloadUnusedAssets() => textCache.Clear();
 
-    private TextAsset? LoadText(string path)
+    /// <summary>Reads a file's bytes; tests put failing readers here.</summary>
+    internal Func<string, byte[]> ReadFile { get; set; } = File.ReadAllBytes;
+
+    private (TextAsset? Asset, string Problem) LoadText(string path)
     {
         if (textCache.TryGetValue(path, out var cached))
         {
             return cached;
         }
 
-        TextAsset? asset = null;
-        if (IsSafeRelativePath(path))
-        {
-            foreach (string folder in assetFolders)
-            {
-                foreach (string ext in TextExtensions)
-                {
-                    string file = Path.Combine(folder, path + ext);
-                    if (File.Exists(file))
-                    {
-                        try
-                        {
-                            asset = new TextAsset(Path.GetFileName(path), File.ReadAllText(file));
-                        }
-                        catch (IOException e)
-                        {
-                            Log.Warning("Could not read resource file " + file + ": " + e.Message);
-                        }
+        var result = ReadText(path);
+        textCache[path] = result;
+        return result;
+    }
 
-                        break;
-                    }
+    private (TextAsset? Asset, string Problem) ReadText(string path)
+    {
+        if (path.Length == 0)
+        {
+            return (null, "the path is empty");
+        }
+
+        if (!IsSafeRelativePath(path))
+        {
+            return (null, "the path leaves the asset folders");
+        }
+
+        string? problem = null;
+        foreach (string folder in assetFolders)
+        {
+            foreach (string ext in TextExtensions)
+            {
+                string file = Path.Combine(folder, path + ext);
+                if (Directory.Exists(file))
+                {
+                    problem ??= file + " is a folder, not a file";
+                    continue;
                 }
 
-                if (asset is not null)
+                if (!File.Exists(file))
                 {
+                    continue;
+                }
+
+                try
+                {
+                    return (new TextAsset(Path.GetFileName(path), ReadFile(file)), "");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+                {
+                    // A file that is there but cannot be read counts as no file; another folder may still have it.
+                    problem ??= file + " cannot be read: " + e.Message;
                     break;
                 }
             }
         }
 
-        textCache[path] = asset;
-        return asset;
+        return (null, problem ?? "no such file in the asset folders");
     }
 
     // Resource paths come from content; keep them inside the asset folders.
     private static bool IsSafeRelativePath(string path) =>
-        path.Length > 0 && !Path.IsPathRooted(path) && !path.Split('/', '\\').Contains("..");
+        !Path.IsPathRooted(path) && !path.Split('/', '\\').Contains("..");
 }

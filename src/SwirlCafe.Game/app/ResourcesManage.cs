@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
@@ -17,6 +18,17 @@ public static class ResourcesManage
         int dot = key.IndexOf('.');
         string path = dot < 0 ? key : key[..dot];
         return World.Current.Resources.Load<T>(path);
+    }
+
+    /// <summary>
+    /// The text resource at the part of <paramref name="key"/> before its first ".", or false with
+    /// the reason there is none (not found, a folder in its place, a file that cannot be read).
+    /// </summary>
+    public static bool TryLoadText(string key, [NotNullWhen(true)] out TextAsset? asset, out string problem)
+    {
+        int dot = key.IndexOf('.');
+        string path = dot < 0 ? key : key[..dot];
+        return World.Current.Resources.TryLoadText(path, out asset, out problem);
     }
 
     /// <summary>A copy of a template placed under <paramref name="parent"/> with the given local values.</summary>

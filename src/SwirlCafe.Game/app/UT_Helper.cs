@@ -60,26 +60,29 @@ public static class UT_Helper
     /// <summary>A vector as text with three decimals per part, joined by "|".</summary>
     public static string ParseVector3ToString(Vector3 v) => VectorText.Format(v);
 
-    /// <summary>Reads the level file held by the text resource at <paramref name="FileName1"/>.</summary>
+    /// <summary>
+    /// Reads the level file held by the text resource at <paramref name="FileName1"/>. A file that
+    /// is missing or cannot be read logs "Sorry:无此关卡" and a second line naming it and why.
+    /// </summary>
     public static LevelDataInfo? GetData(string FileName1)
     {
-        var asset = ResourcesManage.Load<TextAsset>(FileName1);
-        if (asset is null)
+        if (!ResourcesManage.TryLoadText(FileName1, out var asset, out string problem))
         {
             Log.Error("Sorry:无此关卡");
+            LevelDataReader.ReportUnreadable(FileName1, problem);
             return null;
         }
 
-        return LevelDataReader.Parse(asset.Text, FileName1);
+        return LevelDataReader.Parse(asset.Bytes.Span, FileName1);
     }
 
     /// <summary>Reads a level file from the file system (the authoring tool's output, for instance).</summary>
     public static LevelDataInfo? LoadDataFromLevelInfo(string FileName)
     {
-        string text;
+        byte[] text;
         try
         {
-            text = File.ReadAllText(FileName);
+            text = File.ReadAllBytes(FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

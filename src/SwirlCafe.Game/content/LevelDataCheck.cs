@@ -46,6 +46,11 @@ internal static class LevelDataCheck
 
     public static string? FindProblem(LevelDataInfo level)
     {
+        if (LevelDataLimits.FindOversized(level) is { } oversized)
+        {
+            return oversized;
+        }
+
         if (!Enum.IsDefined(level.levelType))
         {
             return $"levelType {(int)level.levelType} is not a level type (1 .. 7)";
@@ -54,6 +59,7 @@ internal static class LevelDataCheck
         return Choices(level.danTongList, nameof(LevelDataInfo.danTongList), "tube", id => TubeTemplate.Tem(id) is not null)
             ?? Choices(level.icecreamList, nameof(LevelDataInfo.icecreamList), "colour", id => ColorTemplate.Tem(id) is not null)
             ?? Choices(level.tangLiList, nameof(LevelDataInfo.tangLiList), "sugar", id => SugarTemplate.Tem(id) is not null)
+            ?? Floats(level)
             ?? Vectors(level)
             ?? Segments(level)
             ?? DrinkLayers(level);
@@ -125,6 +131,23 @@ internal static class LevelDataCheck
         return null;
     }
 
+    // The reader turns a number past the float range into infinity rather than failing.
+    private static string? Floats(LevelDataInfo level)
+    {
+        string? problem = LevelDataLimits.OutOfRange(level.anglePerPoint, nameof(LevelDataInfo.anglePerPoint))
+            ?? LevelDataLimits.OutOfRange(level.heightPerPoint, nameof(LevelDataInfo.heightPerPoint))
+            ?? LevelDataLimits.OutOfRange(level.iceCreamRadius, nameof(LevelDataInfo.iceCreamRadius));
+        foreach (var (list, name) in new[] { (level.InsertedIn01, nameof(LevelDataInfo.InsertedIn01)), (level.InsertedIn02, nameof(LevelDataInfo.InsertedIn02)), (level.InsertedIn03, nameof(LevelDataInfo.InsertedIn03)) })
+        {
+            for (int i = 0; i < list.Count && problem is null; i++)
+            {
+                problem = LevelDataLimits.OutOfRange(list[i].flySpeed, $"{name}[{i}].{nameof(InsertInIceCream.flySpeed)}");
+            }
+        }
+
+        return problem;
+    }
+
     private static string? Vectors(LevelDataInfo level)
     {
         for (int i = 0; i < level.allKeyPointList.Count; i++)
@@ -188,7 +211,12 @@ internal static class LevelDataCheck
 
     private static string? BadVector(string text, string at)
     {
-        return VectorText.TryParse(text, out _) ? null : $"{at} \"{text}\" is not a vector x|y|z";
+        if (!VectorText.TryParse(text, out var v))
+        {
+            return $"{at} \"{text}\" is not a vector x|y|z";
+        }
+
+        return LevelDataLimits.OutOfRange(v.X, at + ".x") ?? LevelDataLimits.OutOfRange(v.Y, at + ".y") ?? LevelDataLimits.OutOfRange(v.Z, at + ".z");
     }
 
     // Each colour segment becomes one rope over points startID .. endID, so the range must lie in the

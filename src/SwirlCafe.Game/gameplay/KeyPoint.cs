@@ -22,6 +22,16 @@ public sealed class KeyPoint : Component
     public static bool AcceptsSprinkles(Collider other) =>
         other.SceneObject.CompareTag(PointTag) && other.GetComponent<KeyPoint>() is { isCanAddTangLi: true };
 
+    // Points lie by the hundred on and beside each other and mean nothing to one another (only the
+    // cone and the sprinkles care about them), so their triggers leave each other alone.
+    protected override void Awake()
+    {
+        if (GetComponent<Collider>() is { } trigger)
+        {
+            trigger.IsQuietTrigger = true;
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.CompareTag(ConeTag))

@@ -133,13 +133,67 @@ public class UtHelperTests
 public class LevelFileLoadingTests
 {
     [Fact]
-    public void Missing_level_resources_and_files_log_their_lines()
+    public void A_missing_file_in_the_file_system_logs_its_line()
+    {
+        using var log = Log.Capture();
+        Assert.Null(UT_Helper.LoadDataFromLevelInfo(Path.Combine(Path.GetTempPath(), "no-such-level.json")));
+        Assert.Equal(new[] { "没有找到数据文件" }, log.Messages);
+    }
+
+    // How a level file can fail to be read: the file that is asked for, what stands in its place
+    // (null for nothing, "folder" for a folder, otherwise the failure its reader throws), and what the
+    // second line says about it. Reading as root succeeds whatever the file's mode, so a failing
+    // reader stands in for an unreadable file.
+    public static TheoryData<string, string?, string> Unreadable => new()
+    {
+        { "LevelData/CreamCoffee_type6/Level999", null, "no such file in the asset folders" },
+        { "LevelData/CreamCoffee_type6/Level3", "folder", "Level3.json is a folder, not a file" },
+        { "LevelData/CreamCoffee_type6/Level3", "denied", "Level3.json cannot be read: Access to the path is denied." },
+        { "LevelData/CreamCoffee_type6/Level3", "io", "Level3.json cannot be read: Input/output error" },
+        { "LevelData/CreamCoffee_type6/Level3.prefab", "denied", "Level3.json cannot be read: Access" },
+        { "", null, "the path is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_level_file_that_cannot_be_read_logs_the_sorry_line_and_one_naming_it_every_time(string path, string? inPlace, string why)
     {
         using var host = new HeadlessHost();
+        string dir = Directory.CreateTempSubdirectory().FullName;
+        string file = Path.Combine(dir, "LevelData", "CreamCoffee_type6", "Level3.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        switch (inPlace)
+        {
+            case "folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "denied":
+                File.WriteAllText(file, "{}");
+                host.World.Resources.ReadFile = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+                break;
+            case "io":
+                File.WriteAllText(file, "{}");
+                host.World.Resources.ReadFile = _ => throw new IOException("Input/output error");
+                break;
+        }
+
+        host.World.Resources.AddAssetFolder(dir);
         using var log = Log.Capture();
-        Assert.Null(UT_Helper.GetData("LevelData/CreamCoffee_type6/Level999"));
-        Assert.Null(UT_Helper.LoadDataFromLevelInfo(Path.Combine(Path.GetTempPath(), "no-such-level.json")));
-        Assert.Equal(new[] { "Sorry:无此关卡", "没有找到数据文件" }, log.Messages);
+        for (int start = 0; start < 2; start++)
+        {
+            Assert.Null(UT_Helper.GetData(path));
+        }
+
+        string named = $"Level file \"{path}\" cannot be read: ";
+        var lines = log.Messages.ToList();
+        Assert.Equal(4, lines.Count);
+        Assert.All(log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+        for (int i = 0; i < 4; i += 2)
+        {
+            Assert.Equal("Sorry:无此关卡", lines[i]);
+            Assert.StartsWith(named, lines[i + 1], StringComparison.Ordinal);
+            Assert.Contains(why, lines[i + 1]);
+        }
     }
 
     [Fact]

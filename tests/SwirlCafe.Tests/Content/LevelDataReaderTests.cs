@@ -164,6 +164,10 @@ public class LevelDataReaderTests
         { "drink past the texture", Drink.Replace("\"endID\": 1023", "\"endID\": 1024"), "drinkCupColorInfoList[1] covers rows 512 .. 1024" },
         { "bad vector", Drink.Replace("\"0|90|0\"", "\"0|90\""), "allPointList[2].rotation \"0|90\"" },
         { "null point", Drink.Replace("\"allPointList\": [", "\"allPointList\": [null,"), "allPointList[0] is null" },
+        { "float past the float range", Drink.Replace("\"anglePerPoint\": 30", "\"anglePerPoint\": 1e400"), "anglePerPoint = Infinity" },
+        { "negative float past the range", Drink.Replace("\"flySpeed\": 0.5", "\"flySpeed\": -1e400"), "InsertedIn01[0].flySpeed = -Infinity" },
+        { "vector part near the float limit", Drink.Replace("\"0.000|1.100|0.500\"", "\"0.000|3e38|0.500\""), "allPointList[2].position.y = 3E+38 is outside" },
+        { "vector part past the float range", Drink.Replace("\"0|2|0\"", "\"1e400|2|0\""), "tangLiInIceCreamInfo01[0].position \"1e400|2|0\"" },
     };
 
     [Theory]
@@ -188,5 +192,116 @@ public class LevelDataReaderTests
         using var cap = Log.Capture();
         Assert.Null(LevelDataReader.Parse("{\"mainMapName\": \"\uD800\"}", "Broken"));
         Assert.Contains("\"Broken\"", Assert.Single(cap.Lines).Message);
+    }
+
+    // Every list a little past its limit, and the tester's piles that hung the game.
+    public static TheoryData<string, int, string> Oversized => new()
+    {
+        { "allPointList", 2001, "allPointList has 2001 entries, more than the 2000" },
+        { "allPointList", 20_000, "more than the 1048576 a level file may have" },
+        { "allKeyPointList", 101, "allKeyPointList has 101 entries" },
+        { "danTongList", 31, "danTongList has 31 entries" },
+        { "tangLiInIceCreamInfo02", 301, "tangLiInIceCreamInfo02 has 301 entries" },
+        { "tangLiInIceCreamInfo01", 100_000, "more than the 1048576 a level file may have" },
+        { "InsertedIn03", 31, "InsertedIn03 has 31 entries" },
+        { "iceCreamColorInfoList", 31, "iceCreamColorInfoList has 31 entries" },
+        { "iceCreamColorInfoList", 10_000, "iceCreamColorInfoList has 10000 entries" },
+        { "drinkCupColorInfoList", 31, "drinkCupColorInfoList has 31 entries" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void Lists_past_their_limit_are_refused_in_one_line_naming_the_list(string list, int count, string mentioned)
+    {
+        var json = JsonNode.Parse(Drink)!.AsObject();
+        json[list] = Repeat(list == "InsertedIn03" ? json["InsertedIn01"]![0]! : list == "tangLiInIceCreamInfo02" ? json["tangLiInIceCreamInfo01"]![0]! : list == "allKeyPointList" ? JsonValue.Create("1|0|0") : json[list]![0]!, count);
+
+        using var cap = Log.Capture();
+        Assert.Null(LevelDataReader.Parse(json.ToJsonString(), "LevelData/CreamCoffee_type6/Level3"));
+        var line = Assert.Single(cap.Lines).Message;
+        Assert.Contains("\"LevelData/CreamCoffee_type6/Level3\"", line);
+        Assert.Contains(mentioned, line);
+    }
+
+    [Fact]
+    public void Lists_at_their_limits_load_together_and_a_dollop_cake_limits_its_key_points_times_points()
+    {
+        var json = JsonNode.Parse(Drink)!.AsObject();
+        json["allPointList"] = Repeat(json["allPointList"]![0]!, 2000);
+        foreach (string list in new[] { "tangLiInIceCreamInfo01", "tangLiInIceCreamInfo02", "tangLiInIceCreamInfo03" })
+        {
+            json[list] = Repeat(json["tangLiInIceCreamInfo01"]![0]!, 300);
+        }
+
+        foreach (string list in new[] { "InsertedIn01", "InsertedIn02", "InsertedIn03" })
+        {
+            json[list] = Repeat(json["InsertedIn01"]![0]!, 30);
+        }
+
+        json["iceCreamColorInfoList"] = Repeat(json["iceCreamColorInfoList"]![0]!, 30);
+        json["drinkCupColorInfoList"] = Repeat(json["drinkCupColorInfoList"]![0]!, 30);
+        json["danTongList"] = Repeat(JsonValue.Create(401), 30);
+        string text = json.ToJsonString();
+        Assert.NotNull(LevelDataReader.Parse(text, "Full"));
+
+        // 100 key points of 14 points each is as far as a point-path cake goes.
+        json["levelType"] = 3;
+        json["allKeyPointList"] = Repeat(JsonValue.Create("1|0|0"), 100);
+        json["allPointList"] = Repeat(json["allPointList"]![0]!, 14);
+        json["iceCreamColorInfoList"] = JsonNode.Parse("""[{ "startID": 0, "endID": 99, "materialColorID": 503 }]""");
+        json["drinkCupColorInfoList"] = new JsonArray();
+        Assert.NotNull(LevelDataReader.Parse(json.ToJsonString(), "Dollops"));
+
+        json["allPointList"] = Repeat(json["allPointList"]![0]!, 15);
+        using var cap = Log.Capture();
+        Assert.Null(LevelDataReader.Parse(json.ToJsonString(), "Dollops"));
+        Assert.Contains("allKeyPointList × allPointList lays 1500 dollop points", Assert.Single(cap.Lines).Message);
+    }
+
+    // Bytes put where "§" is in the drink level's UTF-8: a lone continuation byte, a cut-off
+    // sequence, an overlong encoding, a surrogate written as UTF-8.
+    public static TheoryData<string, string, byte[], string> NotUtf8 => new()
+    {
+        { "\"Ting_tangli03_01\"", "\"Ting_§tangli03_01\"", [0x80], "$.tangLiInIceCreamInfo01[0].tangLiName" },
+        { "\"wafer\"", "\"wafer§\"", [0xC3], "$.InsertedIn01[0].insertName" },
+        { "\"CoffeeLight.prefab\"", "\"§CoffeeLight.prefab\"", [0xC0, 0xAF], "$.sceneLightName" },
+        { "\"0|5|0\"", "\"0|5|0§\"", [0xED, 0xA0, 0x80], "$.InsertedIn01[0].startPosition" },
+        { "\"mainMapName\"", "\"x§\": 0, \"mainMapName\"", [0xFF], "not valid UTF-8 text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void Bytes_that_are_not_utf8_are_refused_naming_the_field(string text, string withMark, byte[] bad, string mentioned)
+    {
+        byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(Drink.Replace(text, withMark));
+        byte[] mark = System.Text.Encoding.UTF8.GetBytes("§");
+        int at = utf8.AsSpan().IndexOf(mark);
+        byte[] spliced = [.. utf8[..at], .. bad, .. utf8[(at + mark.Length)..]];
+
+        using var cap = Log.Capture();
+        Assert.Null(LevelDataReader.Parse(spliced, "LevelData/CreamCoffee_type6/Level3"));
+        var line = Assert.Single(cap.Lines).Message;
+        Assert.Contains("\"LevelData/CreamCoffee_type6/Level3\"", line);
+        Assert.Contains("not valid UTF-8", line);
+        Assert.Contains(mentioned, line);
+    }
+
+    [Fact]
+    public void Utf8_files_read_the_same_as_their_text_with_or_without_a_byte_order_mark()
+    {
+        byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(Drink.Replace("wafer", "gaufrette_é"));
+        Assert.Equal("gaufrette_é", LevelDataReader.Parse(utf8, "Drink")!.InsertedIn01[0].insertName);
+        Assert.Equal("gaufrette_é", LevelDataReader.Parse([0xEF, 0xBB, 0xBF, .. utf8], "Drink")!.InsertedIn01[0].insertName);
+    }
+
+    private static JsonArray Repeat(JsonNode item, int count)
+    {
+        var array = new JsonArray();
+        for (int i = 0; i < count; i++)
+        {
+            array.Add(item.DeepClone());
+        }
+
+        return array;
     }
 }

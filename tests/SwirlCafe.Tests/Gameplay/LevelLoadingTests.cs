@@ -157,6 +157,23 @@ public sealed class LevelLoadingTests
         Assert.Equal(level.tangLiInIceCreamInfo01, c.tangLiInIceCreamDic[level.tangLiList[0]]);
     }
 
+    [Fact]
+    public void An_unreadable_level_file_stops_the_load_with_three_lines_and_no_routine_failure()
+    {
+        using var rig = new PlayRig();
+        rig.World.Resources.ReadFile = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        using var log = Log.Capture();
+        rig.Enter(2);
+        rig.Enter(2);
+
+        var once = new[] { "Sorry:无此关卡", "Level file \"LevelData/CreamCoffee_type6/Level2\" cannot be read: ", GameController.LevelLoadFailedLog };
+        var lines = log.Messages.Where(m => once.Any(l => m.StartsWith(l, StringComparison.Ordinal))).ToList();
+        Assert.Equal(6, lines.Count);
+        Assert.All(lines.Select((m, i) => (m, i)), e => Assert.StartsWith(once[e.i % 3], e.m, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Messages, m => m.StartsWith("Routine failed", StringComparison.Ordinal));
+        Assert.Null(rig.Controller.saveLevel);
+    }
+
     [Theory]
     [InlineData("{ \"levelType\": 7, ")]
     [InlineData("{ \"levelType\": 7, \"danTongList\": [401] }")]

@@ -152,4 +152,43 @@ public class TriggerTests
         Assert.Equal(new[] { "enter:point" }, cupLog.Events);
         Assert.Equal(new[] { "enter:rim" }, pointLog.Events);
     }
+
+    [Fact]
+    public void Quiet_triggers_skip_each_other_but_pair_with_solids_and_ordinary_triggers_in_sweep_order()
+    {
+        using var host = new HeadlessHost();
+        var heard = new List<string>();
+
+        // Left to right along X, all overlapping at the origin: quiet q1, solid s, ordinary trigger t, quiet q2.
+        SceneObject Make(string name, float x, bool trigger, bool quiet)
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.Position = new Vector3(x, 0f, 0f);
+            var sphere = obj.AddComponent<SphereCollider>();
+            sphere.Radius = 1f;
+            sphere.IsTrigger = trigger;
+            sphere.IsQuietTrigger = quiet;
+            obj.AddComponent<SharedLog>().Heard = heard;
+            return obj;
+        }
+
+        Make("q1", -0.3f, trigger: true, quiet: true).AddComponent<Rigidbody>().IsKinematic = true;
+        Make("s", -0.1f, trigger: false, quiet: false);
+        Make("t", 0.1f, trigger: true, quiet: false).AddComponent<Rigidbody>().IsKinematic = true;
+        Make("q2", 0.3f, trigger: true, quiet: true).AddComponent<Rigidbody>().IsKinematic = true;
+        host.RunFrames(2);
+
+        // Every pair but q1-q2, each side told in turn, ordered by the pair's first and then second member along X.
+        Assert.Equal(
+            new[] { "q1<s", "s<q1", "q1<t", "t<q1", "s<t", "t<s", "s<q2", "q2<s", "t<q2", "q2<t" },
+            heard);
+        Assert.Equal(5, host.World.Physics.OverlappingPairCount);
+    }
+
+    private sealed class SharedLog : Component
+    {
+        public List<string> Heard = new();
+
+        protected internal override void OnTriggerEnter(Collider other) => Heard.Add(Name + "<" + other.Name);
+    }
 }
