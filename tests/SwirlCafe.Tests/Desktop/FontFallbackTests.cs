@@ -8,8 +8,8 @@ public class FontFallbackTests
     [SkippableFact]
     public void LatinAndFullWidthMarkBothGetInkFromDifferentFaces()
     {
-        string? body = FontLocator.FindSans(bold: false);
-        Skip.If(body is null, "no sans-serif font is installed (fontconfig and fonts are needed)");
+        string? body = ShippedFonts.Find(bold: false);
+        Assert.NotNull(body);
         Skip.If(FontLocator.FindCovering(0xFF01, false, []) is null, "no installed font has the full-width exclamation mark");
 
         using var fonts = new FontSet(body, bold: false);
@@ -30,6 +30,28 @@ public class FontFallbackTests
         Assert.True(letters > 100f && mark > 10f, $"letters {letters}, mark {mark}");
         Assert.Equal(letters + mark, fonts.MeasureWidth(text, 40f), 3);
         Assert.Equal(2 * fonts.MeasureWidth(text, 20f), fonts.MeasureWidth(text, 40f), 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheShippedFacesDrawEveryPreloadedCodePointButFullWidthPunctuation(bool bold)
+    {
+        string? shipped = ShippedFonts.Find(bold);
+        Assert.True(shipped is not null, ShippedFonts.FileName(bold) + " was not copied beside the build");
+        var preloaded = Codepoints.Preloaded();
+        using var face = FontFace.Load(shipped, 32, preloaded);
+        Assert.NotNull(face);
+
+        // Only these need a system face; everything else reads the same on a machine without fonts.
+        // (raylib reads no advance for the no-break space, an empty glyph of the face's own.)
+        var lacking = preloaded.Where(cp => !face.Has(cp)).ToList();
+        Assert.All(lacking, cp => Assert.True(cp is 0xA0 or 0x2714 or (>= 0x3000 and <= 0x3002) or (>= 0xFF01 and <= 0xFF1F), "the shipped face lacks U+" + cp.ToString("X4", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Contains(0xFF01, lacking);
+        foreach (char c in "Swirl Café TAP TO START ★♥→")
+        {
+            Assert.True(c == ' ' || face.InkWidthAtBase(c) > 0, "no ink for " + c);
+        }
     }
 
     [SkippableFact]
