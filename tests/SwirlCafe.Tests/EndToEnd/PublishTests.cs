@@ -52,7 +52,7 @@ public class PublishTests
                 + Megabytes(folder) + " MB in " + folder);
 
             // Self-contained: the runtime and every native library the game loads sit in the folder.
-            foreach (string file in new[] { "SwirlCafe", "libhostfxr.so", "libcoreclr.so", "libraylib.so", "libSkiaSharp.so", "libe_sqlite3.so" })
+            foreach (string file in new[] { "SwirlCafe", "libhostfxr.so", "libcoreclr.so", "libraylib.so", "libSkiaSharp.so", "libe_sqlite3.so", "THIRD-PARTY-NOTICES.md", "fonts/Inter-Regular.ttf", "fonts/Inter-Bold.ttf" })
             {
                 Assert.True(File.Exists(Path.Combine(folder, file)), file + " is missing from the published folder");
             }
