@@ -10,13 +10,6 @@ namespace SwirlCafe.Game.Content;
 /// </summary>
 public static class LevelDataReader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>The level in <paramref name="json"/>, or null after one <c>Log.Error</c> line.</summary>
     public static LevelDataInfo? Parse(string? json, string fileName)
     {
@@ -28,7 +21,7 @@ public static class LevelDataReader
         LevelDataInfo? level;
         try
         {
-            level = JsonSerializer.Deserialize<LevelDataInfo>(json, Options);
+            level = JsonSerializer.Deserialize(json, LevelJson.Default.LevelDataInfo);
         }
         catch (JsonException ex)
         {
