@@ -72,11 +72,11 @@ public partial class CommandLineTests
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_readme_option_table_lists_every_option_as_the_parser_reads_it()
     {
         string? readme = FindReadme();
-        Skip.If(readme is null, "the README is not above the test folder (" + AppContext.BaseDirectory + ")");
+        Assert.SkipWhen(readme is null, "the README is not above the test folder (" + AppContext.BaseDirectory + ")");
 
         // Rows such as "| `--demo [NAME]` | ... |": the name and, when it takes one, the value's placeholder.
         var documented = new SortedDictionary<string, string>(StringComparer.Ordinal);

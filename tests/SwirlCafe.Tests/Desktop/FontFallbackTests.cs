@@ -5,12 +5,12 @@ namespace SwirlCafe.Tests.Desktop;
 
 public class FontFallbackTests
 {
-    [SkippableFact]
+    [Fact]
     public void LatinAndFullWidthMarkBothGetInkFromDifferentFaces()
     {
         string? body = ShippedFonts.Find(bold: false);
         Assert.NotNull(body);
-        Skip.If(FontLocator.FindCovering(0xFF01, false, []) is null, "no installed font has the full-width exclamation mark");
+        Assert.SkipWhen(FontLocator.FindCovering(0xFF01, false, []) is null, "no installed font has the full-width exclamation mark");
 
         using var fonts = new FontSet(body, bold: false);
         const string text = "Amazing！";
@@ -54,11 +54,11 @@ public class FontFallbackTests
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void NewCodePointsAreLoadedOnDemandAndUnknownOnesWarnOnce()
     {
         string? body = FontLocator.FindSans(bold: false);
-        Skip.If(body is null, "no sans-serif font is installed");
+        Assert.SkipWhen(body is null, "no sans-serif font is installed");
 
         using var fonts = new FontSet(body, bold: false, preload: [.. "Hello"]);
         Assert.Null(fonts.FaceFor('z'));

@@ -18,7 +18,7 @@ public sealed class CommandLineExitTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("is a file", "--data-dir", "{dir}/a-file")]
     [InlineData("cannot be created", "--data-dir", "{dir}/a-file/inside")]
     [InlineData("cannot be created", "--data-dir", "/proc/swirl-cafe")]
@@ -37,7 +37,7 @@ public sealed class CommandLineExitTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "a-file", "store.db")));
     }
 
-    [SkippableFact]
+    [Fact]
     public void Help_and_version_exit_0()
     {
         var (helpCode, help) = Run(["--help"]);
@@ -52,7 +52,7 @@ public sealed class CommandLineExitTests : IDisposable
 
     private static (int Code, string Output) Run(IEnumerable<string> args)
     {
-        Skip.IfNot(File.Exists(DesktopRun.ExecutablePath), "the desktop executable was not built next to the tests (" + DesktopRun.ExecutablePath + ")");
+        Assert.SkipUnless(File.Exists(DesktopRun.ExecutablePath), "the desktop executable was not built next to the tests (" + DesktopRun.ExecutablePath + ")");
         var start = new ProcessStartInfo(DesktopRun.DotnetHost()) { WorkingDirectory = AppContext.BaseDirectory };
         start.ArgumentList.Add(DesktopRun.ExecutablePath);
         foreach (string arg in args)

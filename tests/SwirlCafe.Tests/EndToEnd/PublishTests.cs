@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -17,13 +16,13 @@ public class PublishTests
         this.output = output;
     }
 
-    [SkippableFact]
+    [Fact]
     public void TheLinuxPublishFoldersRunOnTheirOwnAndPlayALevel()
     {
-        Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "Publish test skipped: it runs the " + Profile + " folders, and this is not a " + Profile + " machine");
-        Skip.If(DesktopRun.FindOnPath("xvfb-run") is null, "Publish test skipped: xvfb-run is absent, so the published game has no display to open its window on");
+        Assert.SkipUnless(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "Publish test skipped: it runs the " + Profile + " folders, and this is not a " + Profile + " machine");
+        Assert.SkipWhen(DesktopRun.FindOnPath("xvfb-run") is null, "Publish test skipped: xvfb-run is absent, so the published game has no display to open its window on");
         string? project = DesktopProject();
-        Skip.If(project is null, "Publish test skipped: the sources are not above the test folder (" + AppContext.BaseDirectory + ")");
+        Assert.SkipWhen(project is null, "Publish test skipped: the sources are not above the test folder (" + AppContext.BaseDirectory + ")");
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-publish-" + Guid.NewGuid().ToString("N"));
         try
@@ -32,7 +31,7 @@ public class PublishTests
             var readyToRun = PublishAndPlay(project!, Profile, dir, ["libhostfxr.so", "libcoreclr.so"]);
 
             // Compiled ahead of time: one native executable, no runtime files. It needs a C toolchain.
-            Skip.If(DesktopRun.FindOnPath("clang") is null && DesktopRun.FindOnPath("gcc") is null, "NativeAOT half skipped: there is no C toolchain (.ci/run installs clang)");
+            Assert.SkipWhen(DesktopRun.FindOnPath("clang") is null && DesktopRun.FindOnPath("gcc") is null, "NativeAOT half skipped: there is no C toolchain (.ci/run installs clang)");
             var native = PublishAndPlay(project!, AotProfile, dir, []);
             Assert.False(File.Exists(Path.Combine(dir, AotProfile, "libcoreclr.so")), "the NativeAOT folder carries a runtime");
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Simulation;
 
