@@ -8,20 +8,11 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupTimer();
-        var line = CommandLine.Parse(args, out string error);
-        if (line is null)
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.HelpText);
-            return 2;
-        }
+        return CommandLine.Run(args, line => Play(line, startup));
+    }
 
-        if (line.ShowHelp)
-        {
-            Console.WriteLine(CommandLine.HelpText);
-            return 0;
-        }
-
+    private static int Play(CommandLine line, StartupTimer startup)
+    {
         Log.AddSink(new ConsoleLogSink());
         using var host = new DesktopHost(line, startup);
         try

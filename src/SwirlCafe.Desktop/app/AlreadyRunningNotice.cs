@@ -30,8 +30,8 @@ public static class AlreadyRunningNotice
     {
         Log.Warning("Swirl Café is already running with the data folder '" + dataDirectory + "'; this copy shows a notice and closes.");
         var window = DesktopWindow.Open(new WindowSettings(), options.WindowWidth, options.WindowHeight, uncapped: false);
-        var title = FontSet.ForSystem(bold: true);
-        var body = FontSet.ForSystem(bold: false);
+        var title = FontSet.ForGame(bold: true);
+        var body = FontSet.ForGame(bold: false);
         title.Require(Message);
         body.Require(Hint);
         title.ReloadIfNeeded();

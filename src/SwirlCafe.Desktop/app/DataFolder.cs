@@ -18,4 +18,23 @@ public static class DataFolder
 
         return Path.Combine(root, "SwirlCafe");
     }
+
+    /// <summary>Makes sure <paramref name="folder"/> exists as a folder; says why not, or returns null.</summary>
+    public static string? Prepare(string folder, string what)
+    {
+        if (File.Exists(folder))
+        {
+            return "The " + what + " '" + folder + "' is a file, not a folder.";
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return "The " + what + " '" + folder + "' cannot be created: " + e.Message;
+        }
+    }
 }

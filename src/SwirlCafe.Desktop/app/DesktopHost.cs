@@ -94,9 +94,7 @@ public sealed class DesktopHost : IDisposable
         contentPreparation?.Finish();
         renderer = new SceneRenderer();
         world.Audio.SetBackend(audio);
-        var library = new AutoplayLibrary();
-        DemoScripts.Register(library);
-        SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
+        var library = ScriptCatalog.Build();
         SwirlCafe.Game.Autoplay.BusiestMomentScript.Reached += stats.Restart;
         UpdateScreenSize();
 

@@ -38,7 +38,7 @@ public sealed class GameSettingsFile
 
         try
         {
-            return JsonSerializer.Deserialize<GameSettingsFile>(File.ReadAllText(path)) ?? new GameSettingsFile();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), DesktopJson.Default.GameSettingsFile) ?? new GameSettingsFile();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using SwirlCafe.Desktop.App;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Game.App;
@@ -90,7 +91,7 @@ public sealed class DesktopReminders
         List<LocalNotification>? stored = null;
         try
         {
-            stored = JsonSerializer.Deserialize<List<LocalNotification>>(store.GetString(StoreKey));
+            stored = JsonSerializer.Deserialize(store.GetString(StoreKey), DesktopJson.Default.ListLocalNotification);
         }
         catch (JsonException e)
         {
@@ -132,7 +133,7 @@ public sealed class DesktopReminders
         }
         else
         {
-            store.SetString(StoreKey, JsonSerializer.Serialize(pending));
+            store.SetString(StoreKey, JsonSerializer.Serialize(pending, DesktopJson.Default.ListLocalNotification));
         }
 
         store.Flush();

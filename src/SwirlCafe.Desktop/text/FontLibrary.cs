@@ -13,7 +13,7 @@ public sealed class FontLibrary : IDisposable
 
     public FontSet Body { get; }
 
-    public static FontLibrary ForSystem() => new(FontSet.ForSystem(bold: true), FontSet.ForSystem(bold: false));
+    public static FontLibrary ForGame() => new(FontSet.ForGame(bold: true), FontSet.ForGame(bold: false));
 
     public FontSet Get(bool bold) => bold ? Title : Body;
 

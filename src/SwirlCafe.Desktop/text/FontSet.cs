@@ -6,8 +6,8 @@ using SwirlCafe.Engine.Diagnostics;
 namespace SwirlCafe.Desktop.Text;
 
 /// <summary>
-/// A primary font plus the faces that fill its gaps, chosen per code point: no installed face
-/// covers both Latin and full-width punctuation, and raylib has no fallback of its own.
+/// A primary font plus the faces that fill its gaps, chosen per code point: the shipped face has
+/// no full-width punctuation, and raylib has no fallback of its own.
 /// Code points first seen in a text are collected and the faces reloaded before the next
 /// frame; a code point no installed face has is drawn with raylib's built-in font.
 /// </summary>
@@ -45,10 +45,19 @@ public sealed class FontSet : IDisposable
         Build();
     }
 
-    /// <summary>The system sans-serif (bold for titles) found through fontconfig.</summary>
-    public static FontSet ForSystem(bool bold, int baseSize = DefaultBaseSize)
+    /// <summary>
+    /// The shipped face (bold for titles); should an install have lost it, the system's
+    /// sans-serif found through fontconfig.
+    /// </summary>
+    public static FontSet ForGame(bool bold, int baseSize = DefaultBaseSize)
     {
-        string? path = FontLocator.FindSans(bold);
+        string? path = ShippedFonts.Find(bold);
+        if (path is null)
+        {
+            Log.Warning("The game's font " + ShippedFonts.FileName(bold) + " is missing from " + ShippedFonts.Folder + "/; using the system's sans-serif.");
+            path = FontLocator.FindSans(bold);
+        }
+
         if (path is null)
         {
             Log.Warning("Found no " + (bold ? "bold " : string.Empty) + "sans-serif font; texts use the built-in font.");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SwirlCafe.Desktop.App;
 using SwirlCafe.Engine.Diagnostics;
 
 namespace SwirlCafe.Desktop.Window;
@@ -7,8 +8,6 @@ namespace SwirlCafe.Desktop.Window;
 public static class SettingsFile
 {
     public const string FileName = "window.json";
-
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
     public static WindowSettings Load(string directory)
     {
@@ -20,7 +19,7 @@ public static class SettingsFile
 
         try
         {
-            var settings = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path), Options);
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), DesktopJson.Indented.WindowSettings);
             if (settings is null)
             {
                 Log.Warning("Window settings in " + path + " are empty; using defaults.");
@@ -44,7 +43,7 @@ public static class SettingsFile
         {
             Directory.CreateDirectory(directory);
             string temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(settings, Options));
+            File.WriteAllText(temp, JsonSerializer.Serialize(settings, DesktopJson.Indented.WindowSettings));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,211 +1,126 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
+using StbImageSharp;
+using StbImageWriteSharp;
 using SwirlCafe.Engine.Diagnostics;
 
 namespace SwirlCafe.Engine.Rendering;
 
 /// <summary>
-/// PNG writing (8-bit RGBA, no filtering, one IDAT) and reading of the plain kinds
-/// (8-bit grey, grey + alpha, RGB, RGBA, not interlaced). Textures keep row 0 at the bottom
-/// and PNG stores the top row first, so rows are flipped both ways.
+/// PNG files through the stb ports: 8-bit RGBA out, any plain PNG in. Textures keep row 0 at
+/// the bottom and PNG stores the top row first, so rows are flipped both ways.
 /// </summary>
 internal static class PngCodec
 {
-    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    private const long MaxPixels = 64L * 1024 * 1024;
+
+    private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     public static byte[] Encode(int width, int height, ReadOnlySpan<Color32> pixels)
     {
-        int stride = width * 4;
-        var raw = new byte[(stride + 1) * height];
+        var rgba = new byte[width * height * 4];
         for (int row = 0; row < height; row++)
         {
-            int source = (height - 1 - row) * width;
-            int target = row * (stride + 1);
-            raw[target] = 0; // filter: none
+            var source = pixels.Slice((height - 1 - row) * width, width);
+            int target = row * width * 4;
             for (int x = 0; x < width; x++)
             {
-                var p = pixels[source + x];
-                int o = target + 1 + x * 4;
-                raw[o] = p.R;
-                raw[o + 1] = p.G;
-                raw[o + 2] = p.B;
-                raw[o + 3] = p.A;
+                var p = source[x];
+                int o = target + x * 4;
+                rgba[o] = p.R;
+                rgba[o + 1] = p.G;
+                rgba[o + 2] = p.B;
+                rgba[o + 3] = p.A;
             }
         }
 
-        using var compressed = new MemoryStream();
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
-        {
-            zlib.Write(raw);
-        }
-
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8; // bits per channel
-        header[9] = 6; // RGBA
         using var png = new MemoryStream();
-        png.Write(Signature);
-        WriteChunk(png, "IHDR", header);
-        WriteChunk(png, "IDAT", compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
-        WriteChunk(png, "IEND", ReadOnlySpan<byte>.Empty);
+        new ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, png);
         return png.ToArray();
     }
 
     /// <summary>Decodes a PNG, or logs why not and returns null.</summary>
     public static Texture2D? Decode(byte[] data, string name)
     {
-        try
+        string? fault = FindDamage(data);
+        ImageResult? image = null;
+        if (fault == null)
         {
-            return DecodeOrThrow(data, name);
+            try
+            {
+                image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            }
+            catch (Exception ex)
+            {
+                // The decoder reports a bad file by throwing whatever its C original would have failed on.
+                fault = ex.Message;
+            }
         }
-        catch (Exception ex) when (ex is InvalidDataException or EndOfStreamException or ArgumentException or OverflowException)
+
+        if (image == null || image.Width <= 0 || image.Height <= 0)
         {
-            Log.Error($"PNG '{name}' could not be read: {ex.Message}");
+            Log.Error($"PNG '{name}' could not be read: {fault ?? "no image in it"}");
             return null;
         }
-    }
 
-    private static Texture2D DecodeOrThrow(byte[] data, string name)
-    {
-        if (data.Length < Signature.Length + 12 || !data.AsSpan(0, Signature.Length).SequenceEqual(Signature))
-        {
-            throw new InvalidDataException("not a PNG signature");
-        }
-
-        int width = 0;
-        int height = 0;
-        int channels = 0;
-        using var idat = new MemoryStream();
-        int pos = Signature.Length;
-        while (pos + 12 <= data.Length)
-        {
-            int length = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(pos));
-            if (length < 0 || pos + 12 + length > data.Length)
-            {
-                throw new InvalidDataException("chunk runs past the end");
-            }
-
-            var type = data.AsSpan(pos + 4, 4);
-            var body = data.AsSpan(pos + 8, length);
-            uint crc = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos + 8 + length));
-            if (Crc32.Compute(data.AsSpan(pos + 4, 4 + length)) != crc)
-            {
-                throw new InvalidDataException("bad chunk CRC");
-            }
-
-            if (type.SequenceEqual("IHDR"u8))
-            {
-                if (length < 13)
-                {
-                    throw new InvalidDataException("short IHDR");
-                }
-
-                width = BinaryPrimitives.ReadInt32BigEndian(body);
-                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-                channels = body[9] switch { 0 => 1, 4 => 2, 2 => 3, 6 => 4, _ => 0 };
-                if (body[8] != 8 || channels == 0 || body[12] != 0)
-                {
-                    throw new InvalidDataException("only 8-bit grey, RGB and RGBA without interlacing are read");
-                }
-            }
-            else if (type.SequenceEqual("IDAT"u8))
-            {
-                idat.Write(body);
-            }
-            else if (type.SequenceEqual("IEND"u8))
-            {
-                break;
-            }
-
-            pos += 12 + length;
-        }
-
-        if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024)
-        {
-            throw new InvalidDataException("missing or unreasonable image size");
-        }
-
-        int stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
-        idat.Position = 0;
-        using (var zlib = new ZLibStream(idat, CompressionMode.Decompress))
-        {
-            zlib.ReadExactly(raw);
-        }
-
-        var texture = new Texture2D(width, height, name);
+        var texture = new Texture2D(image.Width, image.Height, name);
         var pixels = texture.Pixels;
-        var previous = new byte[stride];
-        var current = new byte[stride];
-        for (int row = 0; row < height; row++)
+        var rgba = image.Data;
+        for (int row = 0; row < image.Height; row++)
         {
-            int offset = row * (stride + 1);
-            Unfilter(raw[offset], raw.AsSpan(offset + 1, stride), current, previous, channels);
-            int target = (height - 1 - row) * width;
-            for (int x = 0; x < width; x++)
+            int source = row * image.Width * 4;
+            int target = (image.Height - 1 - row) * image.Width;
+            for (int x = 0; x < image.Width; x++)
             {
-                int o = x * channels;
-                pixels[target + x] = channels switch
-                {
-                    1 => new Color32(current[o], current[o], current[o]),
-                    2 => new Color32(current[o], current[o], current[o], current[o + 1]),
-                    3 => new Color32(current[o], current[o + 1], current[o + 2]),
-                    _ => new Color32(current[o], current[o + 1], current[o + 2], current[o + 3]),
-                };
+                int o = source + x * 4;
+                pixels[target + x] = new Color32(rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]);
             }
-
-            (previous, current) = (current, previous);
         }
 
         texture.MarkAllDirty();
         return texture;
     }
 
-    private static void Unfilter(byte filter, ReadOnlySpan<byte> line, Span<byte> output, ReadOnlySpan<byte> above, int bpp)
+    /// <summary>
+    /// The decoder does not check chunk CRCs, so a damaged file would come back as wrong pixels
+    /// instead of an error: check every chunk's CRC before decoding.
+    /// </summary>
+    private static string? FindDamage(ReadOnlySpan<byte> data)
     {
-        for (int i = 0; i < line.Length; i++)
+        if (data.Length < Signature.Length + 12 || !data[..Signature.Length].SequenceEqual(Signature))
         {
-            int left = i >= bpp ? output[i - bpp] : 0;
-            int up = above[i];
-            int upLeft = i >= bpp ? above[i - bpp] : 0;
-            int predictor = filter switch
+            return "not a PNG signature";
+        }
+
+        int pos = Signature.Length;
+        while (pos + 12 <= data.Length)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(data[pos..]);
+            if (length < 0 || length > data.Length - pos - 12)
             {
-                0 => 0,
-                1 => left,
-                2 => up,
-                3 => (left + up) >> 1,
-                4 => Paeth(left, up, upLeft),
-                _ => throw new InvalidDataException($"unknown row filter {filter}"),
-            };
-            output[i] = (byte)(line[i] + predictor);
-        }
-    }
+                return "chunk runs past the end";
+            }
 
-    private static int Paeth(int a, int b, int c)
-    {
-        int p = a + b - c;
-        int pa = Math.Abs(p - a);
-        int pb = Math.Abs(p - b);
-        int pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
-    }
+            var typeAndBody = data.Slice(pos + 4, 4 + length);
+            if (System.IO.Hashing.Crc32.HashToUInt32(typeAndBody) != BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + length)..]))
+            {
+                return "bad chunk CRC";
+            }
 
-    private static void WriteChunk(Stream stream, string type, ReadOnlySpan<byte> body)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, body.Length);
-        stream.Write(word);
-        Span<byte> typeBytes = stackalloc byte[4];
-        for (int i = 0; i < 4; i++)
-        {
-            typeBytes[i] = (byte)type[i];
+            var type = typeAndBody[..4];
+            if (type.SequenceEqual("IHDR"u8) && length >= 8
+                && (long)BinaryPrimitives.ReadUInt32BigEndian(typeAndBody[4..]) * BinaryPrimitives.ReadUInt32BigEndian(typeAndBody[8..]) > MaxPixels)
+            {
+                return "unreasonable image size";
+            }
+
+            if (type.SequenceEqual("IEND"u8))
+            {
+                return null;
+            }
+
+            pos += 12 + length;
         }
 
-        stream.Write(typeBytes);
-        stream.Write(body);
-        uint crc = Crc32.Finish(Crc32.Append(Crc32.Append(Crc32.Start, typeBytes), body));
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
-        stream.Write(word);
+        return "no end chunk";
     }
 }

@@ -12,7 +12,7 @@ public sealed class ResourceRegistry
     private static readonly string[] TextExtensions = { ".json", ".txt", ".bytes", string.Empty };
 
     private readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, object> providers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Type Type, Func<object> Make)> providers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (TextAsset? Asset, string Problem)> textCache = new(StringComparer.Ordinal);
     private readonly List<string> assetFolders = new();
 
@@ -24,7 +24,7 @@ public sealed class ResourceRegistry
 
     /// <summary>Registers a resource made on first load (textures and meshes that are costly to build).</summary>
     public void RegisterLazy<T>(string path, Func<T> make)
-        where T : class => providers[path] = new Lazy<T>(make);
+        where T : class => providers[path] = (typeof(T), make);
 
     public bool Contains(string path) => registered.ContainsKey(path) || providers.ContainsKey(path);
 
@@ -39,9 +39,9 @@ public sealed class ResourceRegistry
             return resource as T;
         }
 
-        if (providers.TryGetValue(path, out var provider) && provider is Lazy<T> lazy)
+        if (providers.TryGetValue(path, out var provider) && provider.Type == typeof(T))
         {
-            var made = lazy.Value;
+            var made = (T)provider.Make();
             registered[path] = made;
             providers.Remove(path);
             return made;

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Time;
@@ -17,9 +19,6 @@ public sealed class ScheduledCalls
     // once when the method is first scheduled calls it without allocating from the first call on.
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
 
-    private static readonly MethodInfo BindMethod =
-        typeof(ScheduledCalls).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
-
     private readonly TimeState time;
     private readonly List<Entry> entries = new(32);
     private readonly List<Entry> due = new(8);
@@ -33,7 +32,12 @@ public sealed class ScheduledCalls
 
     public void Schedule(Component owner, string methodName, float delay, float repeatRate)
     {
-        var call = Methods.GetOrAdd((owner.GetType(), methodName), Find);
+        var type = owner.GetType();
+        if (!Methods.TryGetValue((type, methodName), out var call))
+        {
+            call = Methods.GetOrAdd((type, methodName), Find(type, methodName));
+        }
+
         if (call is null)
         {
             Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'.");
@@ -107,21 +111,24 @@ public sealed class ScheduledCalls
 
     internal void CancelAllOf(Component owner) => Cancel(owner, null);
 
-    private static Action<Component>? Find((Type Type, string Name) key)
+    private static Action<Component>? Find([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type, string name)
     {
-        var method = key.Type.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         if (method is null)
         {
             return null;
         }
 
-        if (method.ReturnType != typeof(void) || method.DeclaringType is not { } declaring || method.ContainsGenericParameters)
+        // A method that returns something is still called by name; its result is dropped. Without
+        // code generation at run time (the ahead-of-time build) every call goes through reflection.
+        if (method.ReturnType != typeof(void) || method.DeclaringType is not { } declaring || method.ContainsGenericParameters
+            || !RuntimeFeature.IsDynamicCodeSupported)
         {
-            // A method that returns something is still called by name; its result is dropped.
             return owner => method.Invoke(owner, null);
         }
 
-        return (Action<Component>)BindMethod.MakeGenericMethod(declaring).Invoke(null, new object[] { method })!;
+        var bind = typeof(ScheduledCalls).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+        return (Action<Component>)bind.MakeGenericMethod(declaring).Invoke(null, new object[] { method })!;
     }
 
     private static Action<Component> Bind<T>(MethodInfo method)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Routines;
 
@@ -7,8 +8,16 @@ namespace SwirlCafe.Engine.Scene;
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls only the stages a type overrides.
 /// </summary>
+/// <remarks>
+/// Which stages a type overrides, and the methods called by name, are looked up by reflection:
+/// the annotation keeps every component type's methods in a trimmed, ahead-of-time compiled build.
+/// </remarks>
+[DynamicallyAccessedMembers(ComponentMethods)]
 public abstract class Component
 {
+    /// <summary>What reflection finds on every component type.</summary>
+    internal const DynamicallyAccessedMemberTypes ComponentMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
 
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace SwirlCafe.Engine.Scene;
@@ -17,9 +18,10 @@ internal static class ComponentStageCache
 {
     private static readonly ConcurrentDictionary<Type, ComponentStages> Cache = new();
 
-    public static ComponentStages For(Type type) => Cache.GetOrAdd(type, Inspect);
+    public static ComponentStages For([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type) =>
+        Cache.TryGetValue(type, out var stages) ? stages : Cache.GetOrAdd(type, Inspect(type));
 
-    private static ComponentStages Inspect(Type type)
+    private static ComponentStages Inspect([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type)
     {
         var stages = ComponentStages.None;
         if (Overrides(type, nameof(Component.Update)))
@@ -40,7 +42,7 @@ internal static class ComponentStageCache
         return stages;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);

@@ -18,11 +18,9 @@ public static class GameAutoplayScripts
     public const string PerfectLevel1 = "perfect-level-1";
     public const string SloppyLevel1 = "sloppy-level-1";
 
-    /// <summary>Adds the scripts; they find the game in <paramref name="world"/> as it comes up.</summary>
-    public static void Register(AutoplayLibrary library, World world)
+    /// <summary>Adds the scripts; their waits are handed the world each frame, so they need none up front.</summary>
+    public static void Register(AutoplayLibrary library)
     {
-        // The scripts' waits are handed the world each frame; nothing needs it before the run.
-        _ = world;
         for (int level = 1; level <= LevelTemplate.Dic().Count; level++)
         {
             library.Register(LevelScript("perfect-level-" + level, level, sloppy: false));

@@ -12,13 +12,6 @@ namespace SwirlCafe.Game.Content;
 /// </summary>
 public static class LevelDataReader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>The level in <paramref name="json"/>, or null after one <c>Log.Error</c> line.</summary>
     public static LevelDataInfo? Parse(string? json, string fileName)
     {
@@ -35,7 +28,7 @@ public static class LevelDataReader
         LevelDataInfo? level;
         try
         {
-            level = JsonSerializer.Deserialize<LevelDataInfo>(json, Options);
+            level = JsonSerializer.Deserialize(json, LevelJson.Default.LevelDataInfo);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException)
         {
@@ -71,7 +64,7 @@ public static class LevelDataReader
         LevelDataInfo? level;
         try
         {
-            level = JsonSerializer.Deserialize<LevelDataInfo>(utf8, Options);
+            level = JsonSerializer.Deserialize(utf8, LevelJson.Default.LevelDataInfo);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException)
         {

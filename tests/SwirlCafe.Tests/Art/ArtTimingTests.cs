@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SwirlCafe.Game.Art;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Art;
 

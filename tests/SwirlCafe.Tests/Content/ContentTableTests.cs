@@ -68,7 +68,10 @@ public class ContentTableTests
     [Fact]
     public void Integer_lookups_make_no_garbage()
     {
+        // The first lookup of each table reads it in; only the lookups after that are measured.
         Assert.NotNull(ColorTemplate.Tem(801));
+        Assert.NotNull(TubeTemplate.Tem(4013));
+        _ = SugarTemplate.Tem(-5);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++)
         {

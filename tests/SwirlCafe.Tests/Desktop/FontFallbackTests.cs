@@ -5,12 +5,12 @@ namespace SwirlCafe.Tests.Desktop;
 
 public class FontFallbackTests
 {
-    [SkippableFact]
+    [Fact]
     public void LatinAndFullWidthMarkBothGetInkFromDifferentFaces()
     {
-        string? body = FontLocator.FindSans(bold: false);
-        Skip.If(body is null, "no sans-serif font is installed (fontconfig and fonts are needed)");
-        Skip.If(FontLocator.FindCovering(0xFF01, false, []) is null, "no installed font has the full-width exclamation mark");
+        string? body = ShippedFonts.Find(bold: false);
+        Assert.NotNull(body);
+        Assert.SkipWhen(FontLocator.FindCovering(0xFF01, false, []) is null, "no installed font has the full-width exclamation mark");
 
         using var fonts = new FontSet(body, bold: false);
         const string text = "Amazing！";
@@ -32,11 +32,33 @@ public class FontFallbackTests
         Assert.Equal(2 * fonts.MeasureWidth(text, 20f), fonts.MeasureWidth(text, 40f), 3);
     }
 
-    [SkippableFact]
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheShippedFacesDrawEveryPreloadedCodePointButFullWidthPunctuation(bool bold)
+    {
+        string? shipped = ShippedFonts.Find(bold);
+        Assert.True(shipped is not null, ShippedFonts.FileName(bold) + " was not copied beside the build");
+        var preloaded = Codepoints.Preloaded();
+        using var face = FontFace.Load(shipped, 32, preloaded);
+        Assert.NotNull(face);
+
+        // Only these need a system face; everything else reads the same on a machine without fonts.
+        // (raylib reads no advance for the no-break space, an empty glyph of the face's own.)
+        var lacking = preloaded.Where(cp => !face.Has(cp)).ToList();
+        Assert.All(lacking, cp => Assert.True(cp is 0xA0 or 0x2714 or (>= 0x3000 and <= 0x3002) or (>= 0xFF01 and <= 0xFF1F), "the shipped face lacks U+" + cp.ToString("X4", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Contains(0xFF01, lacking);
+        foreach (char c in "Swirl Café TAP TO START ★♥→")
+        {
+            Assert.True(c == ' ' || face.InkWidthAtBase(c) > 0, "no ink for " + c);
+        }
+    }
+
+    [Fact]
     public void NewCodePointsAreLoadedOnDemandAndUnknownOnesWarnOnce()
     {
         string? body = FontLocator.FindSans(bold: false);
-        Skip.If(body is null, "no sans-serif font is installed");
+        Assert.SkipWhen(body is null, "no sans-serif font is installed");
 
         using var fonts = new FontSet(body, bold: false, preload: [.. "Hello"]);
         Assert.Null(fonts.FaceFor('z'));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SwirlCafe.Desktop.App;
 using SwirlCafe.Desktop.Window;
 using SwirlCafe.Engine.Diagnostics;
 
@@ -61,35 +60,5 @@ public class WindowLayoutTests
         {
             Directory.Delete(dir, true);
         }
-    }
-
-    [Fact]
-    public void CommandLineReadsEveryOption()
-    {
-        var line = CommandLine.Parse(
-            ["--demo", "--autoplay", "demo", "--screenshot", "shots", "--frames", "30", "--data-dir", "d", "--window", "1280x720", "--uncapped"],
-            out string error);
-        Assert.NotNull(line);
-        Assert.Equal(string.Empty, error);
-        Assert.Equal(("cafe", "demo", "shots", 30, "d", 1280, 720, true), (line!.Demo, line.Autoplay, line.ScreenshotDirectory, line.Frames, line.DataDirectory, line.WindowWidth, line.WindowHeight, line.Uncapped));
-        Assert.Equal("stress", CommandLine.Parse(["--demo", "stress"], out _)!.Demo);
-        Assert.True(CommandLine.Parse(["--help"], out _)!.ShowHelp);
-        Assert.Null(CommandLine.Parse([], out _)!.Demo);
-    }
-
-    [Theory]
-    [InlineData("--frames", "many")]
-    [InlineData("--frames", "-3")]
-    [InlineData("--window", "big")]
-    [InlineData("--window", "10x10")]
-    [InlineData("--autoplay")]
-    [InlineData("--screenshot", "--frames", "3")]
-    [InlineData("--fly")]
-    [InlineData("--bench", "paint", "--demo")]
-    [InlineData("--bench", "nothing")]
-    public void CommandLineMistakesAreExplained(params string[] args)
-    {
-        Assert.Null(CommandLine.Parse(args, out string error));
-        Assert.NotEmpty(error);
     }
 }

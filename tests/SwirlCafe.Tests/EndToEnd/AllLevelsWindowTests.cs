@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SwirlCafe.Game.Autoplay;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -17,11 +16,11 @@ public class AllLevelsWindowTests
         this.output = output;
     }
 
-    [SkippableFact]
+    [Fact]
     public void Every_level_scores_100_in_the_window_and_the_collection_book_ends_full()
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-all-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

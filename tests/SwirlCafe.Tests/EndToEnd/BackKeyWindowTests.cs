@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -46,12 +45,12 @@ public class BackKeyWindowTests
         this.output = output;
     }
 
-    [SkippableFact]
+    [Fact]
     public void EscapeLeavesALevelAndOnTheTitleAsksWhetherToQuit()
     {
         string? why = DesktopRun.WhyNotRunnable()
             ?? (DesktopRun.FindOnPath("xdotool") is null ? "xdotool is not installed" : null);
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-backkey-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "shots"));

@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -14,11 +13,11 @@ public class DesktopWindowTests
         this.output = output;
     }
 
-    [SkippableFact]
+    [Fact]
     public void TheDemoPlaysItsScriptAndLeavesAScreenshotWorthLookingAt()
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-e2e-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -49,11 +48,11 @@ public class DesktopWindowTests
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void TheLeftHandedWorldIsDrawnWithXRightYUpAndZAway()
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-axes-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

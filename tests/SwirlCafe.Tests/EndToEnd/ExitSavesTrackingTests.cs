@@ -7,7 +7,6 @@ using SwirlCafe.Game.Services;
 using SwirlCafe.Tests.Engine.Net;
 using SwirlCafe.Tests.Engine.Storage;
 using SwirlCafe.Tests.Services;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -21,14 +20,14 @@ public class ExitSavesTrackingTests(ITestOutputHelper output)
 {
     private const string ReadyLine = "Start-up: window shown to interactive title";
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("frames")]
     [InlineData("SIGTERM")]
     public void A_first_start_ended_at_once_keeps_its_install_and_deviceinfo_for_the_next_run(string exit)
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
-        Skip.If(exit == "SIGTERM" && !OperatingSystem.IsLinux(), "signals are sent through /proc and kill here");
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(exit == "SIGTERM" && !OperatingSystem.IsLinux(), "signals are sent through /proc and kill here");
 
         using var server = new LocalHttpServer(ctx =>
         {

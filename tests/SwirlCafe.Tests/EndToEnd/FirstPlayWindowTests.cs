@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -18,11 +17,11 @@ public class FirstPlayWindowTests
         this.output = output;
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_first_play_script_goes_from_the_title_through_three_levels_and_back()
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-first-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

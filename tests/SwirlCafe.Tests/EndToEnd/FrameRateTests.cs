@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using SwirlCafe.Game.Autoplay;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -22,11 +21,11 @@ public partial class FrameRateTests
 
     public FrameRateTests(ITestOutputHelper output) => this.output = output;
 
-    [SkippableFact]
+    [Fact]
     public void The_busiest_stretch_of_the_longest_level_is_drawn_and_its_frame_figures_reported()
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-fps-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -53,11 +52,11 @@ public partial class FrameRateTests
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_main_page_draws_without_allocating_after_warm_up()
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-idle-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -37,7 +36,7 @@ public class MinimizedWindowTests
         this.output = output;
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("frames", "--frames 300")]
     [InlineData("signal", "")]
     public void AMinimisedWindowStillEnds(string stop, string extra)
@@ -45,7 +44,7 @@ public class MinimizedWindowTests
         string? why = DesktopRun.WhyNotRunnable()
             ?? (DesktopRun.FindOnPath("xdotool") is null ? "xdotool is not installed" : null)
             ?? (DesktopRun.FindOnPath("twm") is null ? "twm (a window manager, needed to minimise) is not installed" : null);
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-minimised-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -60,7 +59,7 @@ public class MinimizedWindowTests
                 start.Environment["STOP"] = stop;
             });
             output.WriteLine(log);
-            Skip.If(log.Contains("NO-WINDOW-MANAGER", StringComparison.Ordinal), "Window test skipped: twm would not start on the virtual display");
+            Assert.SkipWhen(log.Contains("NO-WINDOW-MANAGER", StringComparison.Ordinal), "Window test skipped: twm would not start on the virtual display");
             Assert.Contains("MINIMISE-ASKED 0", log);
             Assert.DoesNotContain("GAME-STILL-RUNNING", log);
             Assert.Contains("GAME-EXIT 0", log);

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
 public class PublishTests
 {
     private const string Profile = "linux-x64";
+    private const string AotProfile = "linux-x64-aot";
 
     private readonly ITestOutputHelper output;
 
@@ -16,74 +16,28 @@ public class PublishTests
         this.output = output;
     }
 
-    [SkippableFact]
-    public void TheLinuxPublishFolderRunsOnItsOwn()
+    [Fact]
+    public void TheLinuxPublishFoldersRunOnTheirOwnAndPlayALevel()
     {
-        Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "Publish test skipped: it runs the " + Profile + " folder, and this is not a " + Profile + " machine");
-        Skip.If(DesktopRun.FindOnPath("xvfb-run") is null, "Publish test skipped: xvfb-run is absent, so the published game has no display to open its window on");
+        Assert.SkipUnless(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "Publish test skipped: it runs the " + Profile + " folders, and this is not a " + Profile + " machine");
+        Assert.SkipWhen(DesktopRun.FindOnPath("xvfb-run") is null, "Publish test skipped: xvfb-run is absent, so the published game has no display to open its window on");
         string? project = DesktopProject();
-        Skip.If(project is null, "Publish test skipped: the sources are not above the test folder (" + AppContext.BaseDirectory + ")");
+        Assert.SkipWhen(project is null, "Publish test skipped: the sources are not above the test folder (" + AppContext.BaseDirectory + ")");
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-publish-" + Guid.NewGuid().ToString("N"));
-        string folder = Path.Combine(dir, "out");
         try
         {
-            // Everything the publish builds goes under the temporary folder, so the sources' bin and obj,
-            // which this test run was built from, are left as they were.
-            var watch = Stopwatch.StartNew();
-            var publish = new ProcessStartInfo(DesktopRun.DotnetHost())
-            {
-                WorkingDirectory = Path.GetDirectoryName(project)!,
-            };
-            foreach (string arg in new[]
-            {
-                "publish", project!, "-p:PublishProfile=" + Profile, "-o", folder, "--artifacts-path", Path.Combine(dir, "build"),
-                "--disable-build-servers", "-nodeReuse:false", "--nologo",
-            })
-            {
-                publish.ArgumentList.Add(arg);
-            }
-
-            ForgetTheOuterBuild(publish);
-            var (publishCode, publishLog) = DesktopRun.Capture(publish, TimeSpan.FromMinutes(8));
-            watch.Stop();
-            Assert.True(publishCode == 0, "dotnet publish exited " + publishCode + "\n" + publishLog);
-            output.WriteLine("Published " + Profile + " in " + Seconds(watch.Elapsed.TotalSeconds) + " s: "
-                + Megabytes(folder) + " MB in " + folder);
-
             // Self-contained: the runtime and every native library the game loads sit in the folder.
-            foreach (string file in new[] { "SwirlCafe", "libhostfxr.so", "libcoreclr.so", "libraylib.so", "libSkiaSharp.so", "libe_sqlite3.so" })
-            {
-                Assert.True(File.Exists(Path.Combine(folder, file)), file + " is missing from the published folder");
-            }
+            var readyToRun = PublishAndPlay(project!, Profile, dir, ["libhostfxr.so", "libcoreclr.so"]);
 
-            Assert.True(File.Exists(Path.Combine(folder, "assets", "LevelData", "CreamCoffee_type6", "Level1.json")), "the level files were not published");
-            Assert.DoesNotContain(Directory.GetFiles(folder, "*.pdb", SearchOption.AllDirectories), f => Path.GetFileName(f).StartsWith("lib", StringComparison.Ordinal));
+            // Compiled ahead of time: one native executable, no runtime files. It needs a C toolchain.
+            Assert.SkipWhen(DesktopRun.FindOnPath("clang") is null && DesktopRun.FindOnPath("gcc") is null, "NativeAOT half skipped: there is no C toolchain (.ci/run installs clang)");
+            var native = PublishAndPlay(project!, AotProfile, dir, []);
+            Assert.False(File.Exists(Path.Combine(dir, AotProfile, "libcoreclr.so")), "the NativeAOT folder carries a runtime");
 
-            // The executable itself, not dotnet, with nothing telling it where an installed runtime is.
-            var (code, log) = DesktopRun.RunProgram(
-                TimeSpan.FromSeconds(120),
-                Path.Combine(folder, "SwirlCafe"),
-                ["--frames", "120", "--data-dir", Path.Combine(dir, "data")],
-                start =>
-                {
-                    start.WorkingDirectory = dir;
-                    foreach (string key in start.Environment.Keys.ToList())
-                    {
-                        if (key.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase))
-                        {
-                            start.Environment.Remove(key);
-                        }
-                    }
-                });
-            output.WriteLine(log);
-            Assert.True(code == 0, "the published game exited " + code + "\n" + log);
-            Assert.Contains("Drew 120 frames", log);
-            Assert.DoesNotContain("[error]", log);
-
-            // What the run records goes to the data folder it was given, never beside the executable.
-            Assert.True(File.Exists(Path.Combine(dir, "data", "sdk-events.jsonl")), "no event records in the data folder\n" + log);
-            Assert.DoesNotContain("cannot be written", log);
+            output.WriteLine("build                 process→window  window→title  peak memory  folder");
+            output.WriteLine(readyToRun.ToString());
+            output.WriteLine(native.ToString());
         }
         finally
         {
@@ -92,6 +46,70 @@ public class PublishTests
                 Directory.Delete(dir, true);
             }
         }
+    }
+
+    private Figures PublishAndPlay(string project, string profile, string dir, string[] runtimeFiles)
+    {
+        // Everything the publish builds goes under the temporary folder, so the sources' bin and obj,
+        // which this test run was built from, are left as they were.
+        string folder = Path.Combine(dir, profile);
+        var watch = Stopwatch.StartNew();
+        var publish = new ProcessStartInfo(DesktopRun.DotnetHost())
+        {
+            WorkingDirectory = Path.GetDirectoryName(project)!,
+        };
+        foreach (string arg in new[]
+        {
+            "publish", project, "-p:PublishProfile=" + profile, "-o", folder, "--artifacts-path", Path.Combine(dir, "build-" + profile),
+            "--disable-build-servers", "-nodeReuse:false", "--nologo",
+        })
+        {
+            publish.ArgumentList.Add(arg);
+        }
+
+        ForgetTheOuterBuild(publish);
+        var (publishCode, publishLog) = DesktopRun.Capture(publish, TimeSpan.FromMinutes(8));
+        watch.Stop();
+        Assert.True(publishCode == 0, "dotnet publish " + profile + " exited " + publishCode + "\n" + publishLog);
+        output.WriteLine("Published " + profile + " in " + Seconds(watch.Elapsed.TotalSeconds) + " s: " + Megabytes(folder) + " MB in " + folder);
+
+        foreach (string file in runtimeFiles.Concat(["SwirlCafe", "libraylib.so", "libSkiaSharp.so", "libe_sqlite3.so", "THIRD-PARTY-NOTICES.md", "fonts/Inter-Regular.ttf", "fonts/Inter-Bold.ttf"]))
+        {
+            Assert.True(File.Exists(Path.Combine(folder, file)), file + " is missing from the " + profile + " folder");
+        }
+
+        Assert.True(File.Exists(Path.Combine(folder, "assets", "LevelData", "CreamCoffee_type6", "Level1.json")), "the level files were not published");
+        Assert.DoesNotContain(Directory.GetFiles(folder, "*.pdb", SearchOption.AllDirectories), f => Path.GetFileName(f).StartsWith("lib", StringComparison.Ordinal));
+
+        // The executable itself, not dotnet, with nothing telling it where an installed runtime is;
+        // GNU time, where it is installed, reports the peak memory.
+        string game = Path.Combine(folder, "SwirlCafe");
+        string? time = File.Exists("/usr/bin/time") ? "/usr/bin/time" : null;
+        string[] play = ["--autoplay", "perfect-level-1", "--data-dir", Path.Combine(dir, "data-" + profile)];
+        var (code, log) = DesktopRun.RunProgram(
+            TimeSpan.FromSeconds(180),
+            time ?? game,
+            time is null ? play : ["-f", "peak-rss-kb %M", game, .. play],
+            start =>
+            {
+                start.WorkingDirectory = dir;
+                foreach (string key in start.Environment.Keys.ToList())
+                {
+                    if (key.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase))
+                    {
+                        start.Environment.Remove(key);
+                    }
+                }
+            });
+        output.WriteLine(log);
+        Assert.True(code == 0, "the " + profile + " game exited " + code + "\n" + log);
+        Assert.Contains("Autoplay 'perfect-level-1' finished with exit code 0.", log);
+        Assert.DoesNotContain("[error]", log);
+
+        // What the run records goes to the data folder it was given, never beside the executable.
+        Assert.True(File.Exists(Path.Combine(dir, "data-" + profile, "sdk-events.jsonl")), "no event records in the data folder\n" + log);
+        Assert.DoesNotContain("cannot be written", log);
+        return new Figures(profile, Number(log, "process start to window shown in "), Number(log, "window shown to interactive title in "), Number(log, "peak-rss-kb ") / 1024.0, Megabytes(folder));
     }
 
     private static string? DesktopProject()
@@ -132,4 +150,29 @@ public class PublishTests
     }
 
     private static string Seconds(double s) => s.ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>The number after <paramref name="label"/> in the log, or NaN.</summary>
+    private static double Number(string log, string label)
+    {
+        int at = log.IndexOf(label, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return double.NaN;
+        }
+
+        var rest = log.AsSpan(at + label.Length);
+        int end = 0;
+        while (end < rest.Length && (char.IsAsciiDigit(rest[end]) || rest[end] == '.'))
+        {
+            end++;
+        }
+
+        return double.TryParse(rest[..end], NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : double.NaN;
+    }
+
+    private sealed record Figures(string Profile, double ProcessToWindow, double WindowToTitle, double PeakMiB, string FolderMB)
+    {
+        public override string ToString() => string.Format(
+            CultureInfo.InvariantCulture, "{0,-21} {1,12:0.00} s {2,10:0.00} s {3,8:0} MiB {4,6} MB", Profile, ProcessToWindow, WindowToTitle, PeakMiB, FolderMB);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -11,11 +10,11 @@ public class SecondInstanceWindowTests
 
     public SecondInstanceWindowTests(ITestOutputHelper output) => this.output = output;
 
-    [SkippableFact]
+    [Fact]
     public void A_second_copy_on_the_same_data_folder_says_the_game_is_open_and_leaves_the_store_alone()
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-second-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(dir, "data");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -18,11 +17,11 @@ public class StartupTimeTests
         this.output = output;
     }
 
-    [SkippableFact]
+    [Fact]
     public void TheTitleTakesATapWithinASecondAndAHalfOfTheWindowShowing()
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         // A second try only when the first misses: a one-off hiccup of a busy machine is not a slow start,
         // a slow start misses both.

@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
@@ -12,14 +11,14 @@ public class WindowSettingsWindowTests
         this.output = output;
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("{ \"Width\": 16384, \"Height\": 16384, \"X\": 0, \"Y\": 0 }", 1280, 720, "cut to 1280 x 720")]
     [InlineData("{ \"Width\": -540, \"Height\": -960, \"X\": -90000, \"Y\": 90000 }", 344, 612, "not a window size")]
     [InlineData("{ \"Width\": NaN, \"Height\": \"tall\" }", 344, 612, "using defaults")]
     public void TheWindowOpensOnTheMonitorWhateverTheFileSays(string json, int width, int height, string warning)
     {
         string? why = DesktopRun.WhyNotRunnable();
-        Skip.If(why is not null, "Window test skipped: " + why);
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
 
         string dir = Path.Combine(Path.GetTempPath(), "swirl-placement-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

@@ -5,7 +5,6 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Routines;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Engine;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Geometry;
-using Xunit.Abstractions;
 using static SwirlCafe.Tests.Geometry.RopeKit;
 
 namespace SwirlCafe.Tests.Geometry;

@@ -11,7 +11,7 @@ public class BusiestMomentScriptTests
     {
         using var game = new GameSession();
         var library = new AutoplayLibrary();
-        GameAutoplayScripts.Register(library, game.World);
+        GameAutoplayScripts.Register(library);
         Assert.True(library.TryGet(BusiestMomentScript.Name, out var script));
         int reached = 0;
         int reachedAtFrame = -1;

@@ -5,7 +5,6 @@ using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Tests.Simulation;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Performance;
 

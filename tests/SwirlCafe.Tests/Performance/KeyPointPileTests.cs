@@ -4,7 +4,6 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Gameplay;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Performance;
 

@@ -3,7 +3,6 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Tests.Simulation;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Performance;
 

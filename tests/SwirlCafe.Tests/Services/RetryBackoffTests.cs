@@ -2,7 +2,6 @@ using System.Net;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Game.Services;
 using SwirlCafe.Tests.Engine.Net;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Services;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SwirlCafe.Game.Services;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Services;
 

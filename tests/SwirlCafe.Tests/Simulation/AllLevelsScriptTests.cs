@@ -2,7 +2,6 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Simulation;
 

@@ -19,7 +19,7 @@ public class GameAutoplayScriptTests
     {
         using var game = new GameSession();
         var library = new AutoplayLibrary();
-        GameAutoplayScripts.Register(library, game.World);
+        GameAutoplayScripts.Register(library);
         Assert.True(library.TryGet(name, out var script));
         var runner = game.Runner(script);
         for (int frame = 0; frame < 40_000 && !runner.IsFinished; frame++)

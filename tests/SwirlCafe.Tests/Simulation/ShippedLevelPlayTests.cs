@@ -3,7 +3,6 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Simulation;
 

@@ -1,5 +1,9 @@
 using SkiaSharp;
 
+// SkiaSharp 4 marks SKPath's own drawing calls obsolete in favour of SKPathBuilder; they still
+// draw the same, and these painters keep building paths in place until they move over.
+#pragma warning disable CS0618
+
 namespace SwirlCafe.Game.Art.Sprites;
 
 /// <summary>White symbols for round buttons (back, restart, settings, book, close, play) and the small pieces around them.</summary>

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Text;
+using SkiaSharp;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
 
@@ -20,22 +20,21 @@ public class TexturePngTests
 
         Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
         var chunks = ReadChunks(png);
-        Assert.Equal(new[] { "IHDR", "IDAT", "IEND" }, chunks.Select(c => c.Type));
+        Assert.Equal("IHDR", chunks[0].Type);
+        Assert.Equal("IEND", chunks[^1].Type);
+        Assert.Contains(chunks, c => c.Type == "IDAT");
 
         var header = chunks[0].Body;
         Assert.Equal(2, BinaryPrimitives.ReadInt32BigEndian(header));
         Assert.Equal(2, BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)));
         Assert.Equal(new byte[] { 8, 6, 0, 0, 0 }, header[8..13]);
 
-        using var inflate = new ZLibStream(new MemoryStream(chunks[1].Body), CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        inflate.CopyTo(raw);
-        var expected = new byte[]
-        {
-            0, 0, 0, 255, 128, 10, 20, 30, 0, // filter none, then the texture's top row (y = 1)
-            0, 255, 0, 0, 255, 0, 255, 0, 255, // then the bottom row (y = 0)
-        };
-        Assert.Equal(expected, raw.ToArray());
+        // Another decoder, which numbers rows from the top, sees the texture's top row (y = 1) first.
+        using var decoded = SKBitmap.Decode(png, new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Assert.Equal(new SKColor(0, 0, 255, 128), decoded.GetPixel(0, 0));
+        Assert.Equal(new SKColor(10, 20, 30, 0), decoded.GetPixel(1, 0));
+        Assert.Equal(new SKColor(255, 0, 0), decoded.GetPixel(0, 1));
+        Assert.Equal(new SKColor(0, 255, 0), decoded.GetPixel(1, 1));
     }
 
     [Fact]
@@ -51,7 +50,36 @@ public class TexturePngTests
         png[^20] ^= 0xFF; // inside the IDAT data, so its CRC no longer matches
         Assert.Null(Texture2D.LoadFromPng(png, "broken"));
         Assert.Null(Texture2D.LoadFromPng(new byte[] { 1, 2, 3 }, "junk"));
-        Assert.Equal(2, cap.Lines.Count(l => l.Level == LogLevel.Error));
+        Assert.Null(Texture2D.LoadFromPng(png[..^12], "cut short"));
+        Assert.Equal(3, cap.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
+    [Fact]
+    public void Larger_images_round_trip_pixel_for_pixel_through_our_encoder_and_from_another_one()
+    {
+        var random = new Random(7);
+        var source = new Texture2D(67, 41, "noise");
+        for (int i = 0; i < source.Pixels.Length; i++)
+        {
+            source.Pixels[i] = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+        }
+
+        Assert.Equal(source.Pixels, Texture2D.LoadFromPng(source.EncodeToPng())!.Pixels);
+
+        // An opaque RGB file written elsewhere, top row first.
+        using var bitmap = new SKBitmap(new SKImageInfo(67, 41, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        for (int y = 0; y < 41; y++)
+        {
+            for (int x = 0; x < 67; x++)
+            {
+                var p = source.GetPixel(x, 40 - y);
+                bitmap.SetPixel(x, y, new SKColor(p.R, p.G, p.B));
+            }
+        }
+
+        using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var read = Texture2D.LoadFromPng(encoded.ToArray())!;
+        Assert.Equal(source.Pixels.Select(p => new Color32(p.R, p.G, p.B)), read.Pixels);
     }
 
     [Fact]
@@ -112,7 +140,7 @@ public class TexturePngTests
         return chunks;
     }
 
-    // Bit by bit, independent of the table-driven CRC under test.
+    // Bit by bit, independent of the library CRC the encoder and the damage check use.
     private static uint BitwiseCrc(ReadOnlySpan<byte> data)
     {
         uint crc = 0xFFFFFFFF;

@@ -180,7 +180,7 @@ public class SqliteKeyValueStoreTests : IDisposable
         Assert.Single(cap.Lines, l => l.Message.Contains("no kind"));
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_read_only_file_is_read_said_once_and_the_run_goes_on_in_memory()
     {
         using (var store = new SqliteKeyValueStore(folder.StorePath))
@@ -189,7 +189,7 @@ public class SqliteKeyValueStoreTests : IDisposable
         }
 
         using var readOnly = ReadOnlyFile.Make(folder.StorePath);
-        Skip.If(readOnly.WhyNot is not null, "Read-only store test skipped: " + readOnly.WhyNot);
+        Assert.SkipWhen(readOnly.WhyNot is not null, "Read-only store test skipped: " + readOnly.WhyNot);
 
         using var cap = Log.Capture();
         using (var store = new SqliteKeyValueStore(folder.StorePath))

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Storage;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Engine.Storage;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
-using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Engine.Tweening;
 
