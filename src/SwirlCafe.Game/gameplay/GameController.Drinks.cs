@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
@@ -47,7 +48,42 @@ public sealed partial class GameController
         }
 
         UT_Helper.SetActive(currentCoffeeCup.gameObjDrink, true);
-        currentCoffeeCup.DrinkBtnPress(index);
+        TakePourStep(currentCoffeeCup, index);
+    }
+
+    /// <summary>
+    /// The cup's press step with drink button <paramref name="index"/>, and the bookkeeping that
+    /// follows from what it did: the stream's colour and pacing, the rows counted for the score,
+    /// the hand-over once it is full, and the stream pieces cut where they meet the surface.
+    /// </summary>
+    public void TakePourStep(CreamCoffeeCupModel cup, int index)
+    {
+        var step = cup.DrinkBtnPress(index, useDrinkColor);
+        switch (step.Kind)
+        {
+            case PourStepKind.Poured:
+                SetWaterLineMaterial(index);
+                isCanCreate = true;
+                CreateWaterLine(cup.drinkWaterEndPosY);
+                if (step.RowsPainted > 0)
+                {
+                    CollectionsMarshal.GetValueRefOrAddDefault(currentCreateDrinkCupTexture, currentSelectDrinkColorID, out _) += step.RowsPainted;
+                }
+
+                break;
+            case PourStepKind.Stopped:
+                isCanCreate = false;
+                break;
+            case PourStepKind.Full:
+                isCanCreate = false;
+                PourDrinkFull();
+                break;
+        }
+
+        if (step.Stream is { } stream)
+        {
+            CutStream(stream);
+        }
     }
 
     /// <summary>A drink button was released.</summary>
@@ -55,7 +91,29 @@ public sealed partial class GameController
     {
         _ = index;
         UT_Helper.SetActive(newTipsGo, true);
-        currentCoffeeCup?.DrinkBtnUp();
+        if (currentCoffeeCup is not null)
+        {
+            currentCoffeeCup.DrinkBtnUp();
+            isCanCreate = false;
+        }
+    }
+
+    /// <summary>Every falling stream piece still there narrows with the surface and vanishes where it meets the drink.</summary>
+    private void CutStream(StreamCut stream)
+    {
+        var pieces = drinkWaterLineTrans;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            if (piece is null || piece.IsDestroyed)
+            {
+                continue;
+            }
+
+            var streamMaterial = piece.GetComponentInChildren<RopeRendererBase>(true)?.Material;
+            streamMaterial?.SetFloat(CreamCoffeeCupModel.StreamWidthProperty, stream.Width);
+            streamMaterial?.SetFloat(CreamCoffeeCupModel.StreamCutProperty, stream.CutY);
+        }
     }
 
     public void SetCanCreateWaterLine(bool isCanCreate) => this.isCanCreate = isCanCreate;

@@ -55,6 +55,8 @@ public sealed partial class GameController
             return;
         }
 
+        // Painting the target drink also fills the target row counts of the score.
+        model.targetRowCounts = drinkCupShowTextureInfo;
         model.CreateDefultTexture(level.drinkCupColorInfoList);
 
         // The sample never animates.

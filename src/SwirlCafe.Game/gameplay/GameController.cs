@@ -6,10 +6,10 @@ using SwirlCafe.Game.App;
 namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>
-/// The level's conductor. This part holds what the drink cup talks to while it fills: the drink
-/// colours, the stream-piece pacing and the poured and target row counts. The stream pieces
-/// themselves and the full-cup hand-over are the two hooks at the bottom, filled in by the
-/// gameplay parts of this class.
+/// The level's conductor. This part holds the drink row's state: the drink colours, the
+/// stream-piece pacing and the poured and target row counts, kept from what each of the cup's
+/// press steps returns. The stream pieces themselves and the full-cup hand-over are the two hooks
+/// at the bottom, filled in by the gameplay parts of this class.
 /// </summary>
 public sealed partial class GameController : SingleMono<GameController>
 {
@@ -25,7 +25,7 @@ public sealed partial class GameController : SingleMono<GameController>
     /// <summary>Colour given to new stream pieces.</summary>
     public Color waterLineUseColor = Color.White;
 
-    /// <summary>Stream pieces may be spawned (set by the cup while it paints, cleared on release and when full).</summary>
+    /// <summary>Stream pieces may be spawned (set while the cup paints, cleared on release and when it is full).</summary>
     public bool isCanCreate = true;
 
     /// <summary>Least real time between two stream pieces, seconds.</summary>
