@@ -141,7 +141,7 @@ internal sealed class KeyPointPlacer
     }
 
     /// <summary>
-    /// Lays one whole dollop of a point-path cake at dollop origin <see cref="currentCreateIndex"/>:
+    /// Lays one whole dollop of a point-path cake at dollop origin <see cref="GameController.currentCreateIndex"/>:
     /// the planned point list again around that origin, point 0 in the first frame and then two
     /// points a frame. One frame after the last point the dollop counter moves on.
     /// </summary>
@@ -356,7 +356,7 @@ internal sealed class KeyPointPlacer
         return point;
     }
 
-    /// <summary>The rope of dollop <see cref="currentCreateIndex"/>, made the current piece; null with a log line.</summary>
+    /// <summary>The rope of dollop <see cref="GameController.currentCreateIndex"/>, made the current piece; null with a log line.</summary>
     private SceneObject? NewDollop(int materialIndex)
     {
         var level = game.saveLevel;
