@@ -6,7 +6,6 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;
 using SwirlCafe.Game.Scenes;
 

@@ -5,7 +5,6 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;
 using SwirlCafe.Game.Scenes;
 

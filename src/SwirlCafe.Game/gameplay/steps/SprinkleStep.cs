@@ -7,7 +7,6 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Game.Gameplay.Steps;
