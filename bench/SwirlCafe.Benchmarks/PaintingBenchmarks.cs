@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
-using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;
 
 namespace SwirlCafe.Benchmarks;
@@ -13,13 +12,12 @@ public class PaintingBenchmarks
 {
     private HeadlessHost host = null!;
     private CreamCoffeeCupModel cup = null!;
+    private readonly Color[] drinkColors = { new(1f, 0.6f, 0.6f), new(0.6f, 1f, 0.6f), new(0.6f, 0.6f, 1f) };
 
     [GlobalSetup]
     public void Setup()
     {
         host = new HeadlessHost();
-        var controller = new SceneObject("GameController").AddComponent<GameController>();
-        controller.useDrinkColor = new[] { new Color(1f, 0.6f, 0.6f), new Color(0.6f, 1f, 0.6f), new Color(0.6f, 0.6f, 1f) };
         var cupObject = new SceneObject("Cup");
         cup = cupObject.AddComponent<CreamCoffeeCupModel>();
         var drink = new SceneObject("Drink");
@@ -52,6 +50,6 @@ public class PaintingBenchmarks
         }
 
         host.Clock.Advance(0.05);
-        cup.DrinkBtnPress(button);
+        cup.DrinkBtnPress(button, drinkColors);
     }
 }

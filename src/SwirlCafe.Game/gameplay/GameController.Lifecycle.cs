@@ -44,7 +44,7 @@ public sealed partial class GameController
     public void InitGame()
     {
         ShowNewTips(false, Vector3.Zero);
-        ResetAllHandles();
+        rows.ResetAllHandles();
         if (tranIcecreamEmitterContent is not null)
         {
             tranIcecreamEmitterContent.KillTweens();
@@ -64,29 +64,17 @@ public sealed partial class GameController
 
         tranLevelShowContent?.KillTweens();
         SceneObject.World.Tweens.KillTarget(this);
-        currentCreateIndex = 0;
-        currentSelectIceCreamID = 0;
-        currentSelectTangLiID = 0;
         currentSelectDantongID = 0;
-        currentSelectDrinkColorID = 0;
-        tangLiInIceCreamDic.Clear();
-        tangLiForInsertInGoDic.Clear();
-        iceCreamShowColorInfo.Clear();
-        currentCreateIceCreamColorInfo.Clear();
-        drinkCupShowTextureInfo.Clear();
-        currentCreateDrinkCupTexture.Clear();
-        isCanCreateCreamInCreamCoffee = false;
-        currentIcecreamLength = 0;
-        isSameIcecream = false;
-        lastCreateTime = 0;
         isShowNextLevelBtn = false;
-        iceCreamRowLeaving = false;
-        currentCoffeeCup = null;
-        gameObjDrinkRongHe = null;
+        drinks.ResetForLevel();
+        cream.ResetForLevel();
+        sprinkles.ResetForLevel();
+        sample.ResetForLevel();
+        rows.ResetForLevel();
 
         DestroyChildrenNow(SceneConstant.EffectContainer?.Transform);
         DestroyChildrenNow(tranTangLiContent);
-        ReturnWaterLines();
+        drinks.ReturnWaterLines();
         EmptyDessertHolder(tranAllIceCreamContent);
         EmptyDessertHolder(tranLevelShowContent);
     }
@@ -159,8 +147,8 @@ public sealed partial class GameController
     protected override void OnAwake()
     {
         LevelFlow.Current = this;
-        BindHandles();
-        ResetAllHandles();
+        rows.BindHandles();
+        rows.ResetAllHandles();
     }
 
     // The pools warm once the shared scene objects are published (the application object's start).
@@ -219,65 +207,6 @@ public sealed partial class GameController
         }
     }
 
-    private void BindHandles()
-    {
-        Action<int> pourPress = PourDrinksPressCallback;
-        Action<int> pourUp = PourDrinksUpCallback;
-        Action<int> createPress = CreateIceCreamCallback;
-        Action<int> createUp = CreateIceCreamUpCallback;
-        Action<int> sprinkle = SelectTangLiCallback;
-        for (int k = 0; k < 3; k++)
-        {
-            if (DanTong(k) is { } danTong)
-            {
-                danTong.danTongIndex = k;
-                danTong.ModelButtonPressCallback = pourPress;
-                danTong.ModelButtonPointerUpCallback = pourUp;
-            }
-
-            if (Cream(k) is { } cream)
-            {
-                cream.iceCreamIndex = k;
-                cream.ModelButtonPressCallback = createPress;
-                cream.ModelButtonPointerUpCallback = createUp;
-            }
-
-            if (TangLi(k) is { } tangLi)
-            {
-                tangLi.tangLiIndex = k;
-                tangLi.TangLiButtonClickCallback = sprinkle;
-            }
-        }
-    }
-
-    private void ResetAllHandles()
-    {
-        // A row still moving from the last level must not finish into this one.
-        for (int k = 0; k < 3; k++)
-        {
-            if (DanTong(k) is { } danTong)
-            {
-                danTong.Transform.KillTweens();
-                danTong.ResetHandleData();
-                danTong.ResetData();
-            }
-
-            if (Cream(k) is { } cream)
-            {
-                cream.Transform.KillTweens();
-                cream.ResetHandleData();
-                cream.ResetData();
-            }
-
-            if (TangLi(k) is { } tangLi)
-            {
-                tangLi.Transform.KillTweens();
-                tangLi.m_kIsDown = false;
-                tangLi.ResetData();
-            }
-        }
-    }
-
     /// <summary>Empties a dessert holder at once: pooled sprinkle pieces go back to the pool, the rest is destroyed.</summary>
     private void EmptyDessertHolder(Transform? holder)
     {
@@ -306,7 +235,7 @@ public sealed partial class GameController
     /// Spawns a pooled UI piece under the UI container over the screen point of a world position.
     /// Null when the template, the container or a camera is missing.
     /// </summary>
-    private SceneObject? SpawnOverScene(string path, Vector3 worldPosition)
+    internal SceneObject? SpawnOverScene(string path, Vector3 worldPosition)
     {
         var container = SceneConstant.UIContainer;
         var rect = container?.GetComponent<RectTransform>();
@@ -330,28 +259,4 @@ public sealed partial class GameController
         copy.LocalScale = Vector3.One;
         return copy.SceneObject;
     }
-
-    private DanTongHandle? DanTong(int k) => k switch
-    {
-        0 => danTongHandle01,
-        1 => danTongHandle02,
-        2 => danTongHandle03,
-        _ => null,
-    };
-
-    private CreateIceCreamHandle? Cream(int k) => k switch
-    {
-        0 => createIceCreamHandle01,
-        1 => createIceCreamHandle02,
-        2 => createIceCreamHandle03,
-        _ => null,
-    };
-
-    private TangLiHandle? TangLi(int k) => k switch
-    {
-        0 => tangLiHandle01,
-        1 => tangLiHandle02,
-        2 => tangLiHandle03,
-        _ => null,
-    };
 }

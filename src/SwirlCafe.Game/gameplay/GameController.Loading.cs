@@ -48,15 +48,15 @@ public sealed partial class GameController
         }
 
         ParseTargetPath(level);
-        ReserveKeyPoints(level);
+        keyPoints.ReserveKeyPoints(level);
         isGameStart = true;
         ReplaceLightRig(level);
 
         int[] order = { 0, 1, 2 };
-        FillDrinkRow(level, order);
-        FillCreamRow(level, order);
-        RecordSprinkleChoices(level);
-        FillSprinkleRow(level, order);
+        rows.FillDrinkRow(level, order);
+        rows.FillCreamRow(level, order);
+        sprinkles.RecordSprinkleChoices(level);
+        rows.FillSprinkleRow(level, order);
 
         if (tranIcecreamEmitterContent is not null)
         {
@@ -64,8 +64,8 @@ public sealed partial class GameController
             tranIcecreamEmitterContent.LocalPosition = new Vector3(firstNozzle.X, emitterStartPosY, firstNozzle.Z);
         }
 
-        BuildTargetCup(level, cupRow, cupPath);
-        BuildTargetFoam(level);
+        sample.BuildTargetCup(level, cupRow, cupPath);
+        sample.BuildTargetFoam(level);
 
         int type = (int)level.levelType;
         if (type is >= 1 and <= 4 or 6 or 7)
@@ -76,19 +76,19 @@ public sealed partial class GameController
             float lastRadius = 0f;
             foreach (var segment in level.iceCreamColorInfoList)
             {
-                lastRope = BuildTargetSegment(level, segment, ref lastMaterial, ref lastRadius) ?? lastRope;
+                lastRope = sample.BuildTargetSegment(level, segment, ref lastMaterial, ref lastRadius) ?? lastRope;
                 yield return null;
             }
 
             if (level.levelType == LevelType.IceCream)
             {
-                BuildTargetTail(lastRope, lastMaterial, lastRadius);
+                sample.BuildTargetTail(lastRope, lastMaterial, lastRadius);
             }
         }
 
-        PlaceTargetSprinkles(level);
-        PlaceTargetDecorations(level, insertFolder);
-        PlaceTargetSauce(level);
+        sample.PlaceTargetSprinkles(level);
+        sample.PlaceTargetDecorations(level, insertFolder);
+        sample.PlaceTargetSauce(level);
         mainPage?.ShowHeadContentPanel(true);
     }
 
@@ -155,10 +155,10 @@ public sealed partial class GameController
         UT_Helper.SetActive(gameObjDrinkEmitter, true);
     }
 
-    private static Vector3 PathPointAt(LevelDataInfo level, int i) =>
+    internal static Vector3 PathPointAt(LevelDataInfo level, int i) =>
         (uint)i < (uint)level.allPointList.Count ? UT_Helper.ParseStringToVector3(level.allPointList[i].position) : Vector3.Zero;
 
-    private static Vector3 KeyPointOrigin(LevelDataInfo level, int i) =>
+    internal static Vector3 KeyPointOrigin(LevelDataInfo level, int i) =>
         (uint)i < (uint)level.allKeyPointList.Count ? UT_Helper.ParseStringToVector3(level.allKeyPointList[i]) : Vector3.Zero;
 
     private void ParseTargetPath(LevelDataInfo level)
@@ -195,78 +195,7 @@ public sealed partial class GameController
         SceneConstant.SceneLight = rig;
     }
 
-    private void FillDrinkRow(LevelDataInfo level, int[] order)
-    {
-        SwapFirst(order, random.Next(3));
-        for (int k = 0; k < 3; k++)
-        {
-            int id = level.danTongList[order[k]];
-            var tube = TubeTemplate.Tem(id);
-            useDrinkColor[k] = tube?.GetDrinkColor() ?? Color.White;
-            useDrinkWaterColor[k] = tube?.GetDrinkWaterColor() ?? Color.White;
-            if (DanTong(k) is not { } handle)
-            {
-                continue;
-            }
-
-            handle.CreateDanTongModel(id, level.levelType, k);
-            var p = handle.Transform.LocalPosition;
-            handle.Transform.LocalPosition = new Vector3(p.X, -1f, p.Z);
-            UT_Helper.SetActive(handle.SceneObject, false);
-        }
-    }
-
-    private void FillCreamRow(LevelDataInfo level, int[] order)
-    {
-        SwapFirst(order, random.Next(3));
-        for (int k = 0; k < 3; k++)
-        {
-            int id = level.icecreamList[order[k]];
-            var row = ColorTemplate.Tem(id);
-            useMaterial[k] = row is null ? null : GameplayPaths.LoadMaterial(GameplayPaths.MaterialFolder(row.resourcestype) + row.resources);
-            useRopeRender[k] = row is null ? null : LoadTemplate(GameplayPaths.RopeFolder + row.renderResources);
-            Cream(k)?.CreateIceCreamButton(id, level.levelType, k);
-        }
-
-        for (int k = 0; k < 3; k++)
-        {
-            if (Cream(k) is { } handle)
-            {
-                UT_Helper.SetActive(handle.SceneObject, false);
-            }
-        }
-    }
-
-    // A sprinkle offered twice keeps the placements of its first listing.
-    private void RecordSprinkleChoices(LevelDataInfo level)
-    {
-        var placements = new[] { level.tangLiInIceCreamInfo01, level.tangLiInIceCreamInfo02, level.tangLiInIceCreamInfo03 };
-        var inserts = new[] { level.InsertedIn01, level.InsertedIn02, level.InsertedIn03 };
-        for (int k = 0; k < 3; k++)
-        {
-            tangLiInIceCreamDic.TryAdd(level.tangLiList[k], placements[k]);
-        }
-
-        for (int k = 0; k < 3; k++)
-        {
-            tangLiForInsertInGoDic.TryAdd(level.tangLiList[k], inserts[k]);
-        }
-    }
-
-    private void FillSprinkleRow(LevelDataInfo level, int[] order)
-    {
-        SwapFirst(order, random.Next(3));
-        for (int k = 0; k < 3; k++)
-        {
-            if (TangLi(k) is { } handle)
-            {
-                handle.CreateTangLiModel(level.tangLiList[order[k]], level.levelType, k);
-                UT_Helper.SetActive(handle.SceneObject, false);
-            }
-        }
-    }
-
-    private static Template? LoadTemplate(string path)
+    internal static Template? LoadTemplate(string path)
     {
         var template = ResourcesManage.Load<Template>(path);
         if (template is null)

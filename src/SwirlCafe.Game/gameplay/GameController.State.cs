@@ -1,7 +1,5 @@
-using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Geometry;
 
 namespace SwirlCafe.Game.Gameplay;
 
@@ -37,44 +35,15 @@ public sealed partial class GameController
     public LevelHandleType currentLevelHandleType = LevelHandleType.NormalLevel;
     public int currentLevelID;
     public LevelDataInfo? saveLevel;
-    public List<PointInfoInGame> currentLevelAllPointInfo = new();
-    public int currentCreateIndex;
     public float createKeyPointWaitTime = 0.008f;
     public float keyPointDropDownSpeed = 8f;
     public SceneObject? newTipsGo;
     public SceneObject? newTipsJianTouGo;
-    public Material?[] useMaterial = new Material?[3];
-    public Template?[] useRopeRender = new Template?[3];
     public int currentSelectDantongID;
-    public int currentSelectIceCreamID;
-    public int currentSelectTangLiID;
-    public Dictionary<int, List<TangLiInfo>> tangLiInIceCreamDic = new();
-    public Dictionary<int, List<InsertInIceCream>> tangLiForInsertInGoDic = new();
-    public Dictionary<int, int> iceCreamShowColorInfo = new();
-    public Dictionary<int, int> currentCreateIceCreamColorInfo = new();
-    public CreamCoffeeCupModel? currentCoffeeCup;
-    public SceneObject? gameObjDrinkRongHe;
-    public float drinkRongHeXandYStart = 21.5f;
-    public float drinkRongHeXandYEnd = 23.5f;
-    public int drinkRongHeAllSteps = 60;
-    public float drinkRongHeDeltaStep;
-    public bool isCanCreateCreamInCreamCoffee;
-    public int currentIcecreamLength;
-    public bool isSameIcecream;
-    public double lastCreateTime;
-    public float tangLiArea = 1.5f;
-    public float tangLiScale = 1f;
     public float emitterStartPosY = 20f;
     public float emitterWorkPosY = 13f;
     public float allIceCreamContentRotationX;
-    public float waterLineMoveSpeed = 8f;
-    public RopeRendererZhiBei? ropeRenderCupCakeCurrent;
-    public RopeRendererCake? ropeRenderCakeCurrent;
-    public RopeRendererZhiBei? ropeRenderCreamCoffeeCurrent;
-    public bool isCreateOnePointCakeFinish = true;
-    public Transform? tranRenderContent;
     public bool isGameStart;
     public bool isCreatePoint;
     public bool isShowNextLevelBtn;
-
 }

@@ -2,86 +2,56 @@ using System.Runtime.InteropServices;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Geometry;
 
 public sealed partial class CreamCoffeeCupModel
 {
-    // Rows above the level that already carry the colour being poured, so the surface never shows
-    // the colour of the layer below while the next step is on its way.
-    private const int LeadRows = 30;
-
-    private const int BlendAfterRows = 50;
-
     /// <summary>
-    /// One painting step: spawns the stream, then (at most every <see cref="StepInterval"/> of real
-    /// time) paints the next 13 rows and the lead band above them, counts them for the score and
-    /// raises the surface.
+    /// One painting step: the stream runs, and (at most every <see cref="StepInterval"/> of real
+    /// time) the next 13 rows and the lead band above them are painted and the surface rises.
     /// </summary>
-    public void CreateTexture()
+    public PourStep CreateTexture()
     {
-        if (!isCreate)
+        if (!isCreate || drinkColors is null)
         {
-            return;
+            return PourStep.Ignored;
         }
 
-        var controller = Controller();
-        if (controller is null)
+        if (painter.IsFull)
         {
-            return;
+            return new PourStep(PourStepKind.Stopped, 0, null);
         }
 
-        int w = widthHeight;
-        int h = currentHeightIndex;
-        if (h >= w)
+        int rows = painter.PaintStep(SceneObject.World.Time.RealtimeSinceStartup, drinkColors);
+        if (rows == 0)
         {
-            controller.isCanCreate = false;
-            return;
+            return new PourStep(PourStepKind.Poured, 0, null);
         }
 
-        controller.isCanCreate = true;
-        controller.CreateWaterLine(drinkWaterEndPosY);
-
-        double now = SceneObject.World.Time.RealtimeSinceStartup;
-        if (now - lastCreateTime < waitSpaceTime)
-        {
-            return;
-        }
-
-        waitSpaceTime = StepInterval;
-        lastCreateTime = now;
-
-        var texture = proceduralTexture ??= NewTexture();
-        var color = controller.useDrinkColor[currentColorType];
-        oneStepCreateCount = Math.Min(RowsPerStep, w - h);
-        DrinkTexturePainter.PaintRows(texture, h, h + oneStepCreateCount, color);
-        h += oneStepCreateCount;
-        currentHeightIndex = h;
-        currentAddCount += oneStepCreateCount;
-        DrinkTexturePainter.PaintRows(texture, h + 1, Math.Min(h + LeadRows, w), color);
-
-        CollectionsMarshal.GetValueRefOrAddDefault(controller.currentCreateDrinkCupTexture, controller.currentSelectDrinkColorID, out _) += oneStepCreateCount;
-
-        if (currentAddCount > BlendAfterRows)
+        if (painter.BlendDue)
         {
             AddTransitionColor();
         }
 
+        var texture = proceduralTexture!;
         texture.Apply();
         SetDrinkTexture(texture);
-        AddDrinkAndGaizi(currentHeightIndex);
+        return new PourStep(PourStepKind.Poured, rows, AddDrinkAndGaizi(currentHeightIndex));
     }
 
-    /// <summary>Shows the drink up to <paramref name="currentHeight"/> rows: shader height, surface height and width, and the falling stream's cut-off.</summary>
-    public void AddDrinkAndGaizi(int currentHeight)
+    /// <summary>
+    /// Shows the drink up to <paramref name="currentHeight"/> rows: shader height, surface height
+    /// and width. Returns where the falling stream now meets the surface (null without a surface).
+    /// </summary>
+    public StreamCut? AddDrinkAndGaizi(int currentHeight)
     {
         float t = currentHeight / (float)widthHeight;
         currentDrinkMaterial?.SetFloat(HeightProperty, t);
         currentDrinkGaiziMaterial?.SetFloat(HeightProperty, t);
         if (tranGaiZi is null)
         {
-            return;
+            return null;
         }
 
         var surface = tranGaiZi.Transform;
@@ -89,60 +59,18 @@ public sealed partial class CreamCoffeeCupModel
         surface.LocalPosition = p with { Y = gaiZiStartPosY + (t * gaiZiDeltaY) };
         float d = gaiZiScale.Evaluate(t);
         surface.LocalScale = new(d, 1f, d);
-
-        var controller = GameController.GetInstance();
-        if (controller is null)
-        {
-            return;
-        }
-
-        float cut = surface.Position.Y - 0.6f;
-        var pieces = controller.drinkWaterLineTrans;
-        for (int i = 0; i < pieces.Count; i++)
-        {
-            var piece = pieces[i];
-            if (piece is null || piece.IsDestroyed)
-            {
-                continue;
-            }
-
-            var streamMaterial = piece.GetComponentInChildren<RopeRendererBase>(true)?.Material;
-            streamMaterial?.SetFloat(StreamWidthProperty, d * 0.8f);
-            streamMaterial?.SetFloat(StreamCutProperty, cut);
-        }
+        return new StreamCut(d * 0.8f, surface.Position.Y - 0.6f);
     }
 
     /// <summary>Blends every colour change recorded since the last pass over 45 rows from where it began, then forgets them.</summary>
     public void AddTransitionColor()
     {
-        if (colorChangeStateDic.Count == 0)
+        if (drinkColors is not null && painter.Blend(drinkColors))
         {
-            return;
+            var texture = proceduralTexture!;
+            texture.Apply();
+            SetDrinkTexture(texture);
         }
-
-        var texture = proceduralTexture;
-        var controller = GameController.GetInstance();
-        if (texture is null || controller is null)
-        {
-            // Nothing painted yet: keep the changes for the first pass after painting starts.
-            return;
-        }
-
-        var colors = controller.useDrinkColor;
-        foreach (var change in colorChangeStateDic)
-        {
-            var info = change.Value;
-            if ((uint)info.beforeColorType >= (uint)colors.Length || (uint)info.afterColorType >= (uint)colors.Length)
-            {
-                continue;
-            }
-
-            DrinkTexturePainter.Blend(texture, change.Key, colors[info.beforeColorType], colors[info.afterColorType]);
-        }
-
-        texture.Apply();
-        SetDrinkTexture(texture);
-        colorChangeStateDic.Clear();
     }
 
     /// <summary>
@@ -158,7 +86,7 @@ public sealed partial class CreamCoffeeCupModel
 
         currentDrinkMaterial = meshRDrink?.Material ?? currentDrinkMaterial;
         currentDrinkGaiziMaterial = meshRDrinkGaizi?.Material ?? currentDrinkGaiziMaterial;
-        var targets = Controller()?.drinkCupShowTextureInfo;
+        var targets = targetRowCounts;
         targets?.Clear();
         var texture = NewTexture();
         foreach (var layer in drinkCupColorInfos)

@@ -2,7 +2,6 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Geometry;
 
@@ -20,10 +19,19 @@ public sealed partial class CreamCoffeeCupModel : Component
     public const string StreamCutProperty = "_xiaoshidian_pianyi";
 
     /// <summary>Rows painted by one pouring step.</summary>
-    public const int RowsPerStep = 13;
+    public const int RowsPerStep = PourPainter.RowsPerStep;
 
     /// <summary>Least real time between two painting steps once pouring has begun.</summary>
     public const float StepInterval = 0.04f;
+
+    // Rows above the level that already carry the colour being poured, so the surface never shows
+    // the colour of the layer below while the next step is on its way.
+    private const int LeadRows = 30;
+
+    private static readonly PourPainterSettings PouringSettings = new(
+        FirstColourType: 0, StepInterval: StepInterval, ColourChangePause: 0f, LeadRows: LeadRows, ClipLastStep: true, TextureName: "DrinkTexture");
+
+    private readonly PourPainter painter = new(PouringSettings);
 
     /// <summary>The drink object, shown when pouring starts.</summary>
     public SceneObject? gameObjDrink;
@@ -48,7 +56,7 @@ public sealed partial class CreamCoffeeCupModel : Component
     public float drinkWaterEndPosY;
 
     /// <summary>Size of the square drink texture; its rows are the height slices.</summary>
-    public int widthHeight = DrinkTexture.Rows;
+    public int widthHeight { get => painter.widthHeight; set => painter.widthHeight = value; }
 
     public Material? currentDrinkMaterial;
 
@@ -58,101 +66,80 @@ public sealed partial class CreamCoffeeCupModel : Component
     public bool isCanPress = true;
 
     /// <summary>Row where the colour changed → the colour slots before and after.</summary>
-    // Room for a few changes from the start, so the first change while pouring does not allocate.
-    public Dictionary<int, ColorChangeInfo> colorChangeStateDic = new(8);
+    public Dictionary<int, ColorChangeInfo> colorChangeStateDic { get => painter.colorChangeStateDic; set => painter.colorChangeStateDic = value; }
 
     /// <summary>Colour slot of the previous press; -1 before the first.</summary>
-    public int lastSelectColorType = -1;
+    public int lastSelectColorType { get => painter.lastSelectColorType; set => painter.lastSelectColorType = value; }
 
-    /// <summary>Real time of the last painting step (double, so long sessions keep their precision).</summary>
-    public double lastCreateTime;
+    /// <summary>Real time of the last painting step.</summary>
+    public double lastCreateTime { get => painter.lastCreateTime; set => painter.lastCreateTime = value; }
 
-    public float waitSpaceTime;
+    public float waitSpaceTime { get => painter.waitSpaceTime; set => painter.waitSpaceTime = value; }
 
     /// <summary>A drink button is held.</summary>
-    public bool isCreate;
+    public bool isCreate { get => painter.isCreate; set => painter.isCreate = value; }
 
     /// <summary>Colour slot (drink button 0..2) being poured.</summary>
-    public int currentColorType = 1;
+    public int currentColorType { get => painter.currentColorType; set => painter.currentColorType = value; }
 
     /// <summary>Rows filled.</summary>
-    public int currentHeightIndex;
+    public int currentHeightIndex { get => painter.currentHeightIndex; set => painter.currentHeightIndex = value; }
 
     /// <summary>The player's drink texture, made on the first painting step.</summary>
-    public Texture2D? proceduralTexture;
+    public Texture2D? proceduralTexture { get => painter.proceduralTexture; set => painter.proceduralTexture = value; }
 
     /// <summary>Rows poured since the last release.</summary>
-    public int currentAddCount;
+    public int currentAddCount { get => painter.currentAddCount; set => painter.currentAddCount = value; }
 
     public float gaiZiDeltaY;
 
     /// <summary>Rows painted by the latest step (13, fewer at the top).</summary>
-    public int oneStepCreateCount;
+    public int oneStepCreateCount { get => painter.oneStepCreateCount; set => painter.oneStepCreateCount = value; }
 
-    private bool warnedNoController;
+    /// <summary>Where the target cup's row count per drink colour id goes when it is painted; handed in by whoever builds the sample.</summary>
+    public Dictionary<int, int>? targetRowCounts;
+
+    // The drink colours of the buttons, as handed in with the latest press; the colour slots index them.
+    private Color[]? drinkColors;
 
     /// <summary>The target cup's texture, once <see cref="CreateDefultTexture"/> has painted it.</summary>
     public Texture2D? TargetTexture { get; private set; }
 
-    /// <summary>One pressing step of drink button <paramref name="index"/> (called once per fixed step while held).</summary>
-    public void DrinkBtnPress(int index)
+    /// <summary>
+    /// One pressing step of drink button <paramref name="index"/> with the buttons' drink colours
+    /// (called once per fixed step while held). The step says whether the cup poured, or has just
+    /// become full and refuses presses from now on; the game does its counting from it.
+    /// </summary>
+    public PourStep DrinkBtnPress(int index, Color[] drinkColors)
     {
         if (!isCanPress)
         {
-            return;
+            return PourStep.Ignored;
         }
 
-        var controller = Controller();
-        if (controller is null)
-        {
-            return;
-        }
-
-        if ((uint)index >= (uint)controller.useDrinkColor.Length)
+        if ((uint)index >= (uint)drinkColors.Length)
         {
             Log.Error("DrinkBtnPress: no drink colour for button " + index + "; press ignored");
-            return;
+            return PourStep.Ignored;
         }
 
-        currentColorType = index;
-        isCreate = true;
-        if (currentHeightIndex < widthHeight)
+        this.drinkColors = drinkColors;
+        if (painter.Press(index, SceneObject.World.Time.RealtimeSinceStartup))
         {
-            if (lastSelectColorType == -1)
-            {
-                lastSelectColorType = index;
-            }
-            else if (index != lastSelectColorType)
-            {
-                colorChangeStateDic[currentHeightIndex] = new ColorChangeInfo(lastSelectColorType, index);
-                lastSelectColorType = index;
-            }
-
-            controller.SetWaterLineMaterial(index);
-            CreateTexture();
-            return;
+            return CreateTexture();
         }
 
         // Full: hand over to the cream once, then refuse presses.
-        isCreate = false;
         isCanPress = false;
-        controller.isCanCreate = false;
-        controller.PourDrinkFull();
-        AddDrinkAndGaizi(widthHeight);
+        var stream = AddDrinkAndGaizi(widthHeight);
         coffeeAnimator = null;
+        return new PourStep(PourStepKind.Full, 0, stream);
     }
 
     /// <summary>The drink button was released.</summary>
     public void DrinkBtnUp()
     {
-        isCreate = false;
-        var controller = Controller();
-        if (controller is not null)
-        {
-            controller.isCanCreate = false;
-        }
-
-        currentAddCount = 0;
+        painter.Release();
         AddTransitionColor();
     }
 
@@ -172,17 +159,5 @@ public sealed partial class CreamCoffeeCupModel : Component
         currentDrinkMaterial ??= meshRDrink?.Material;
         currentDrinkGaiziMaterial ??= meshRDrinkGaizi?.Material;
         gaiZiDeltaY = gaiZiEndPosY - gaiZiStartPosY;
-    }
-
-    private GameController? Controller()
-    {
-        var controller = GameController.GetInstance();
-        if (controller is null && !warnedNoController)
-        {
-            warnedNoController = true;
-            Log.Error("Cup '" + Name + "' found no game controller; pouring does nothing");
-        }
-
-        return controller;
     }
 }

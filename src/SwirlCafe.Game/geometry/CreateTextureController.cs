@@ -3,7 +3,6 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Game.Geometry;
 
@@ -16,10 +15,14 @@ public sealed class CreateTextureController : Component
 {
     public const string ImageFileName = "/TestImage.png";
 
-    private const int RowsPerStep = 13;
-    private const float StepInterval = 0.05f;
-    private const float ColourPause = 1f;
-    private const int BlendAfterRows = 50;
+    private const int RowsPerStep = PourPainter.RowsPerStep;
+
+    // Colour types are 1..3; a new colour pauses painting for a second; no lead band, and the last
+    // step counts all its rows even past the top, as the surface does.
+    private static readonly PourPainterSettings BenchSettings = new(
+        FirstColourType: 1, StepInterval: 0.05f, ColourChangePause: 1f, LeadRows: 0, ClipLastStep: false, TextureName: "BenchTexture");
+
+    private readonly PourPainter painter = new(BenchSettings);
 
     /// <summary>Renderer whose material shows the texture.</summary>
     public MeshRenderer? showRender;
@@ -45,7 +48,7 @@ public sealed class CreateTextureController : Component
 
     public Button? transitionBtn;
 
-    public int widthHeight = DrinkTexture.Rows;
+    public int widthHeight { get => painter.widthHeight; set => painter.widthHeight = value; }
 
     /// <summary>Colours of types 1, 2, 3; replaced at start by the press objects' own colours.</summary>
     public Color[] useColor = { Color.Red, Color.Green, Color.Blue };
@@ -53,10 +56,10 @@ public sealed class CreateTextureController : Component
     public Material? currentMaterial;
 
     /// <summary>Row where the colour changed → colour types (1..3) before and after.</summary>
-    public Dictionary<int, ColorChangeInfo> colorChangeStateDic = new();
+    public Dictionary<int, ColorChangeInfo> colorChangeStateDic { get => painter.colorChangeStateDic; set => painter.colorChangeStateDic = value; }
 
     /// <summary>Colour type of the previous press; 0 before the first.</summary>
-    public int lastSelectColorType;
+    public int lastSelectColorType { get => painter.lastSelectColorType; set => painter.lastSelectColorType = value; }
 
     public float gaiZiStartY = -0.5f;
 
@@ -65,20 +68,20 @@ public sealed class CreateTextureController : Component
     /// <summary>Surface rise per painted row.</summary>
     public float gaiZiOneStepAddY;
 
-    public double lastCreateTime;
+    public double lastCreateTime { get => painter.lastCreateTime; set => painter.lastCreateTime = value; }
 
-    public float waitSpaceTime;
+    public float waitSpaceTime { get => painter.waitSpaceTime; set => painter.waitSpaceTime = value; }
 
-    public bool isCreate;
+    public bool isCreate { get => painter.isCreate; set => painter.isCreate = value; }
 
-    public int currentColorType = 1;
+    public int currentColorType { get => painter.currentColorType; set => painter.currentColorType = value; }
 
-    public int currentHeightIndex;
+    public int currentHeightIndex { get => painter.currentHeightIndex; set => painter.currentHeightIndex = value; }
 
-    public Texture2D? proceduralTexture;
+    public Texture2D? proceduralTexture { get => painter.proceduralTexture; set => painter.proceduralTexture = value; }
 
     /// <summary>Rows painted since the last release.</summary>
-    public int currentAddCount;
+    public int currentAddCount { get => painter.currentAddCount; set => painter.currentAddCount = value; }
 
     /// <summary>A press object (colour type 1..3) is held: paint, after a 1 s pause when the colour is new.</summary>
     public void PressDownCallback(int index)
@@ -89,54 +92,26 @@ public sealed class CreateTextureController : Component
             return;
         }
 
-        currentColorType = index;
-        isCreate = true;
-        if (currentHeightIndex >= widthHeight)
+        if (painter.Press(index, SceneObject.World.Time.RealtimeSinceStartup))
         {
-            isCreate = false;
-            return;
+            CreateTexture();
         }
-
-        if (lastSelectColorType == 0)
-        {
-            lastSelectColorType = index;
-            Pause();
-        }
-        else if (index != lastSelectColorType)
-        {
-            colorChangeStateDic[currentHeightIndex] = new ColorChangeInfo(lastSelectColorType, index);
-            lastSelectColorType = index;
-            Pause();
-        }
-
-        CreateTexture();
     }
 
     public void PressUpCallback(int index)
     {
-        isCreate = false;
-        currentAddCount = 0;
+        painter.Release();
         AddTransitionColor();
     }
 
     /// <summary>One painting step (at most every 0.05 s of real time): 13 more rows, and the surface rises with them.</summary>
     public void CreateTexture()
     {
-        double now = SceneObject.World.Time.RealtimeSinceStartup;
-        if (!isCreate || currentHeightIndex >= widthHeight || now - lastCreateTime < waitSpaceTime)
+        if (painter.PaintStep(SceneObject.World.Time.RealtimeSinceStartup, useColor) == 0)
         {
             return;
         }
 
-        waitSpaceTime = StepInterval;
-        lastCreateTime = now;
-        var texture = proceduralTexture ??= new Texture2D(widthHeight, widthHeight, "BenchTexture");
-        int h = currentHeightIndex;
-        DrinkTexturePainter.PaintRows(texture, h, h + RowsPerStep, useColor[currentColorType - 1]);
-
-        // The count runs on past the top on the last step, as the surface does.
-        currentHeightIndex += RowsPerStep;
-        currentAddCount += RowsPerStep;
         if (tranGaiZi is not null)
         {
             var surface = tranGaiZi.Transform;
@@ -144,9 +119,10 @@ public sealed class CreateTextureController : Component
             surface.LocalPosition = p with { Y = p.Y + (RowsPerStep * gaiZiOneStepAddY) };
         }
 
+        var texture = proceduralTexture!;
         texture.Apply();
         currentMaterial?.SetTexture(Material.MainTextureProperty, texture);
-        if (currentAddCount > BlendAfterRows)
+        if (painter.BlendDue)
         {
             AddTransitionColor();
         }
@@ -155,43 +131,24 @@ public sealed class CreateTextureController : Component
     /// <summary>Blends every recorded colour change over 45 rows from where it began, then forgets them.</summary>
     public void AddTransitionColor()
     {
-        var texture = proceduralTexture;
-        if (colorChangeStateDic.Count == 0 || texture is null)
+        if (painter.Blend(useColor))
         {
-            // With no texture nothing has been painted yet; the changes wait for the first pass after it.
-            return;
+            var texture = proceduralTexture!;
+            texture.Apply();
+            currentMaterial?.SetTexture(Material.MainTextureProperty, texture);
         }
-
-        foreach (var change in colorChangeStateDic)
-        {
-            int before = change.Value.beforeColorType - 1;
-            int after = change.Value.afterColorType - 1;
-            if ((uint)before < (uint)useColor.Length && (uint)after < (uint)useColor.Length)
-            {
-                DrinkTexturePainter.Blend(texture, change.Key, useColor[before], useColor[after]);
-            }
-        }
-
-        texture.Apply();
-        currentMaterial?.SetTexture(Material.MainTextureProperty, texture);
-        colorChangeStateDic.Clear();
     }
 
     /// <summary>Empties the drink: no texture, surface back at the bottom, no colour chosen.</summary>
     public void ResetBtnCallback()
     {
-        proceduralTexture = null;
+        painter.Reset();
         currentMaterial?.SetTexture(Material.MainTextureProperty, null);
-        currentHeightIndex = 0;
         if (tranGaiZi is not null)
         {
             var surface = tranGaiZi.Transform;
             surface.LocalPosition = surface.LocalPosition with { Y = gaiZiStartY };
         }
-
-        colorChangeStateDic.Clear();
-        lastSelectColorType = 0;
-        currentAddCount = 0;
     }
 
     /// <summary>Writes the texture as a PNG image to the data folder; nothing when there is no texture.</summary>
@@ -266,11 +223,5 @@ public sealed class CreateTextureController : Component
         {
             useColor[slot] = material.Color;
         }
-    }
-
-    private void Pause()
-    {
-        waitSpaceTime = ColourPause;
-        lastCreateTime = SceneObject.World.Time.RealtimeSinceStartup;
     }
 }

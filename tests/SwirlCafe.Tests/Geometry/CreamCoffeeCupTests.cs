@@ -34,6 +34,14 @@ public sealed class CreamCoffeeCupTests : IDisposable
         cup.gaiZiStartPosY = -1f;
         cup.gaiZiEndPosY = 1f;
         cup.gaiZiScale = AnimationCurve.Linear(0f, 0.5f, 1f, 1f);
+
+        // The cup is poured through the controller's drink buttons, which count what it pours.
+        controller.currentCoffeeCup = cup;
+        cup.targetRowCounts = controller.drinkCupShowTextureInfo;
+        controller.saveLevel = new LevelDataInfo { levelType = LevelType.CreamCoffee };
+        controller.danTongHandle01 = DrinkButton();
+        controller.danTongHandle02 = DrinkButton();
+        controller.danTongHandle03 = DrinkButton();
         host.Step(); // Start takes the materials
     }
 
@@ -48,13 +56,20 @@ public sealed class CreamCoffeeCupTests : IDisposable
         return renderer;
     }
 
+    private DanTongHandle DrinkButton()
+    {
+        var button = new SceneObject("DrinkButton").AddComponent<DanTongHandle>();
+        button.danTongID = controller.currentSelectDrinkColorID;
+        return button;
+    }
+
     private Color32 Row(int row) => cup.proceduralTexture!.GetPixel(517, row);
 
     /// <summary>One press step, made after enough real time for the step to paint.</summary>
     private void Press(int button)
     {
         host.Clock.Advance(0.05);
-        cup.DrinkBtnPress(button);
+        controller.PourDrinksPressCallback(button);
     }
 
     [Fact]
@@ -101,15 +116,15 @@ public sealed class CreamCoffeeCupTests : IDisposable
         // Steps are paced by real time: a press 0.03 s later paints nothing, one at 0.04 s does.
         cup.proceduralTexture!.ClearDirty();
         host.Clock.Advance(0.03);
-        cup.DrinkBtnPress(2);
+        controller.PourDrinksPressCallback(2);
         Assert.Equal(13, cup.currentHeightIndex);
         Assert.False(cup.proceduralTexture.IsDirty);
         host.Clock.Advance(0.011);
-        cup.DrinkBtnPress(2);
+        controller.PourDrinksPressCallback(2);
         Assert.Equal(26, cup.currentHeightIndex);
         Assert.Equal((13, 56), (cup.proceduralTexture.DirtyRowStart, cup.proceduralTexture.DirtyRowEnd));
 
-        cup.DrinkBtnUp();
+        controller.PourDrinksUpCallback(0);
         Assert.False(cup.isCreate);
         Assert.False(controller.isCanCreate);
         Assert.Equal(0, cup.currentAddCount);
@@ -124,12 +139,12 @@ public sealed class CreamCoffeeCupTests : IDisposable
         }
 
         Assert.Equal(104, cup.currentHeightIndex);
-        cup.DrinkBtnUp();
+        controller.PourDrinksUpCallback(0);
         Press(1);
         Assert.Equal(new ColorChangeInfo(0, 1), cup.colorChangeStateDic[104]);
         Assert.Equal(Drinks[1].ToColor32(), Row(110));
 
-        cup.DrinkBtnUp();
+        controller.PourDrinksUpCallback(0);
         Assert.Empty(cup.colorChangeStateDic);
         for (int o = 0; o < 45; o++)
         {

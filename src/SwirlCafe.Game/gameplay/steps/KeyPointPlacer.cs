@@ -12,33 +12,33 @@ using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
 using SwirlCafe.Game.Scenes;
 
-namespace SwirlCafe.Game.Gameplay;
+namespace SwirlCafe.Game.Gameplay.Steps;
 
 /// <summary>
 /// Key-point placement: every planned point of the player's dessert is dropped from above onto
 /// its place inside the current rope piece, so the tube visibly falls into shape, while the
 /// nozzle follows. Also the delayed drops that finish short pieces, the dollop of a point-path
-/// cake and the static placement the sample dessert is built with.
+/// cake and the static placement the sample dessert is built with. Owns the level's reserve of
+/// parked key points.
 /// </summary>
-public sealed partial class GameController
+internal sealed class KeyPointPlacer
 {
     /// <summary>Points of the piece that closes an ice cream.</summary>
     public const int IceCreamTailPointCount = 4;
 
     // Ice-cream points fall from a fixed height, ice-cream-coffee points from the cup's rim.
     private const float IceCreamDropHeight = 9f;
+
     private const float IceCreamCoffeeDropHeight = 3.3f;
+
     private const float FreeDropHeight = 8f;
+
     private const float ShortDrop = 0.3f;
+
     private const float EmitterBehindPoint = 0.25f;
 
-    // Point names are their decimal index; made once so a long press does not build a string per point.
-    private static string[] pointNames = Array.Empty<string>();
-
-    private KeyPointReserve? keyPointReserve;
-
     /// <summary>How a planned point is dropped, one per kind of dessert.</summary>
-    private enum PlacementKind
+    internal enum PlacementKind
     {
         IceCream,
         CupCake,
@@ -47,8 +47,17 @@ public sealed partial class GameController
         CreamCoffee,
     }
 
+    private readonly GameController game;
+
+    // Point names are their decimal index; made once so a long press does not build a string per point.
+    private static string[] pointNames = Array.Empty<string>();
+
+    private KeyPointReserve? keyPointReserve;
+
+    public KeyPointPlacer(GameController game) => this.game = game;
+
     /// <summary>True when <paramref name="currentIndex"/> is a planned point.</summary>
-    public bool CheckCurrentPointIsCanCreate(int currentIndex) => currentIndex < currentLevelAllPointInfo.Count;
+    public bool CheckCurrentPointIsCanCreate(int currentIndex) => currentIndex < game.currentLevelAllPointInfo.Count;
 
     /// <summary>Drops planned point <paramref name="pointIndex"/> of an ice cream from height 9.</summary>
     public void IceCreamCreateKeyPoint(int pointIndex, bool isAddRecord = true) =>
@@ -72,10 +81,10 @@ public sealed partial class GameController
     /// </summary>
     public void CreateCreamCoffeeKeyPoint(int pointIndex, bool isAddRecord = true)
     {
-        bool firstFlavour = isAddRecord && currentCreateIceCreamColorInfo.Count == 0;
+        bool firstFlavour = isAddRecord && game.currentCreateIceCreamColorInfo.Count == 0;
         if (PlacePlannedPoint(PlacementKind.CreamCoffee, pointIndex, Vector3.Zero, isAddRecord) && firstFlavour)
         {
-            ApplyFirstCreamFoamMaterial(currentSelectIceCreamID);
+            ApplyFirstCreamFoamMaterial(game.currentSelectIceCreamID);
         }
     }
 
@@ -106,7 +115,7 @@ public sealed partial class GameController
         var start = new Vector3(position.X, FreeDropHeight, position.Z);
         point.Transform.LocalPosition = start;
         point.Transform.LocalEulerAngles = rotation;
-        point.Transform.TweenLocalPosition(position, MathF.Abs(FreeDropHeight - position.Y) / keyPointDropDownSpeed).WithEase(Ease.OutCubic);
+        point.Transform.TweenLocalPosition(position, MathF.Abs(FreeDropHeight - position.Y) / game.keyPointDropDownSpeed).WithEase(Ease.OutCubic);
     }
 
     /// <summary>Waits, then drops ice-cream point <paramref name="pointIndex"/> without recording it.</summary>
@@ -131,7 +140,7 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Lays one whole dollop of a point-path cake at dollop origin <see cref="currentCreateIndex"/>:
+    /// Lays one whole dollop of a point-path cake at dollop origin <see cref="GameController.currentCreateIndex"/>:
     /// the planned point list again around that origin, point 0 in the first frame and then two
     /// points a frame. One frame after the last point the dollop counter moves on.
     /// </summary>
@@ -140,12 +149,12 @@ public sealed partial class GameController
         var dollop = NewDollop(materialIndex);
         if (dollop is null)
         {
-            isCreateOnePointCakeFinish = true;
+            game.isCreateOnePointCakeFinish = true;
             yield break;
         }
 
         Vector3 origin = dollop.Transform.LocalPosition;
-        int count = currentLevelAllPointInfo.Count;
+        int count = game.currentLevelAllPointInfo.Count;
         for (int i = 0; i < count; i++)
         {
             // A level reset takes the dollop away mid-way; what is left of it is not laid.
@@ -173,9 +182,9 @@ public sealed partial class GameController
             yield break;
         }
 
-        currentCreateIndex++;
-        isCreateOnePointCakeFinish = true;
-        CheckPointPathCakeFinish();
+        game.currentCreateIndex++;
+        game.isCreateOnePointCakeFinish = true;
+        game.CheckPointPathCakeFinish();
     }
 
     /// <summary>
@@ -207,6 +216,55 @@ public sealed partial class GameController
         }
     }
 
+    /// <summary>Folder of a colour row's material by its resource type ("1" cone, "2" paper cup, "3" coffee).</summary>
+    public static string CreamMaterialFolder(string? resourcesType) => resourcesType switch
+    {
+        "1" => PrefabNamePaths.MODEL_BASE_MATERIAL_PATH,
+        "2" => PrefabNamePaths.MODEL_BASE_NAIYOU_MATERIAL_PATH,
+        "3" => PrefabNamePaths.MODEL_BASE_CREAMCOFFEE_NAIYOU_MATERIAL_PATH,
+        _ => string.Empty,
+    };
+
+    /// <summary>
+    /// Parks the key points this level's piping can lay at most: every dollop repeats the whole
+    /// path on a point-path cake; otherwise each planned point once, plus one repeated point per
+    /// piece (a piece has at least one point of its own, so at most as many pieces as points),
+    /// plus the closing piece of an ice cream.
+    /// </summary>
+    internal void ReserveKeyPoints(LevelDataInfo level)
+    {
+        if (game.pointGo is null)
+        {
+            return;
+        }
+
+        int points = game.currentLevelAllPointInfo.Count;
+        int count = level.levelType is LevelType.PointPathCircleCake or LevelType.PointPathCubeCake
+            ? level.allKeyPointList.Count * points
+            : (2 * points) + IceCreamTailPointCount;
+        keyPointReserve ??= new KeyPointReserve(game.Transform);
+        keyPointReserve.Fill(game.pointGo, count);
+
+        // Each point's trigger joins the physics when it is laid.
+        game.SceneObject.World.Physics.Reserve(count);
+    }
+
+    /// <summary>Radius of the selected flavour and material of flavour button <paramref name="buttonIndex"/>.</summary>
+    internal void ApplyFlavour(RopeRendererBase rope, int buttonIndex)
+    {
+        var row = ColorTemplate.Tem(game.currentSelectIceCreamID);
+        if (row is null)
+        {
+            Log.Error("No colour row " + game.currentSelectIceCreamID + " for the rope radius");
+        }
+        else
+        {
+            rope.Radius = row.renderRadius;
+        }
+
+        rope.Material = (uint)buttonIndex < (uint)game.useMaterial.Length ? game.useMaterial[buttonIndex] : null;
+    }
+
     /// <summary>Where a planned point starts, where the nozzle goes and how long the drop takes, by kind.</summary>
     private void DropPlan(PlacementKind kind, Vector3 target, Vector3 emitterPos, out Vector3 start, out Vector3 emitterTarget, out float duration)
     {
@@ -215,23 +273,23 @@ public sealed partial class GameController
         {
             case PlacementKind.IceCream:
                 start = new Vector3(x, IceCreamDropHeight, z);
-                emitterTarget = new Vector3(x, emitterWorkPosY, z - EmitterBehindPoint);
-                duration = MathF.Abs(IceCreamDropHeight - y) / keyPointDropDownSpeed;
+                emitterTarget = new Vector3(x, game.emitterWorkPosY, z - EmitterBehindPoint);
+                duration = MathF.Abs(IceCreamDropHeight - y) / game.keyPointDropDownSpeed;
                 break;
             case PlacementKind.CupCake:
                 start = new Vector3(x, y + ShortDrop, z);
                 emitterTarget = new Vector3(x, y + 3.85f, z);
-                duration = MathF.Abs(y + ShortDrop - y) / keyPointDropDownSpeed;
+                duration = MathF.Abs(y + ShortDrop - y) / game.keyPointDropDownSpeed;
                 break;
             case PlacementKind.PointCake:
                 start = new Vector3(x, y + ShortDrop, z);
                 emitterTarget = new Vector3(emitterPos.X + x, y + 3.65f, emitterPos.Z + z);
-                duration = MathF.Abs(y + ShortDrop - y) / keyPointDropDownSpeed;
+                duration = MathF.Abs(y + ShortDrop - y) / game.keyPointDropDownSpeed;
                 break;
             case PlacementKind.IceCreamCoffee:
                 start = new Vector3(x, IceCreamCoffeeDropHeight, z);
-                emitterTarget = new Vector3(x, emitterWorkPosY, z - EmitterBehindPoint);
-                duration = MathF.Abs(IceCreamCoffeeDropHeight - y) / keyPointDropDownSpeed;
+                emitterTarget = new Vector3(x, game.emitterWorkPosY, z - EmitterBehindPoint);
+                duration = MathF.Abs(IceCreamCoffeeDropHeight - y) / game.keyPointDropDownSpeed;
                 break;
             default:
                 // Cream on coffee settles at a fixed pace, whatever the drop speed.
@@ -245,13 +303,13 @@ public sealed partial class GameController
     /// <summary>The shared steps of the five placements; false when nothing could be placed.</summary>
     private bool PlacePlannedPoint(PlacementKind kind, int pointIndex, Vector3 emitterPos, bool isAddRecord)
     {
-        if ((uint)pointIndex >= (uint)currentLevelAllPointInfo.Count)
+        if ((uint)pointIndex >= (uint)game.currentLevelAllPointInfo.Count)
         {
-            Log.Error("Key point " + pointIndex + " is not on the planned path of " + currentLevelAllPointInfo.Count + " points");
+            Log.Error("Key point " + pointIndex + " is not on the planned path of " + game.currentLevelAllPointInfo.Count + " points");
             return false;
         }
 
-        var point = NewKeyPoint(tranRenderContent, fromReserve: true);
+        var point = NewKeyPoint(game.tranRenderContent, fromReserve: true);
         if (point is null)
         {
             return false;
@@ -259,41 +317,17 @@ public sealed partial class GameController
 
         if (isAddRecord)
         {
-            CollectionsMarshal.GetValueRefOrAddDefault(currentCreateIceCreamColorInfo, currentSelectIceCreamID, out _)++;
+            CollectionsMarshal.GetValueRefOrAddDefault(game.currentCreateIceCreamColorInfo, game.currentSelectIceCreamID, out _)++;
         }
 
-        var planned = currentLevelAllPointInfo[pointIndex];
+        var planned = game.currentLevelAllPointInfo[pointIndex];
         DropPlan(kind, planned.targetPos, emitterPos, out var start, out var emitterTarget, out float duration);
         point.Transform.LocalPosition = start;
-        tranIcecreamEmitterContent?.TweenLocalPosition(emitterTarget, createKeyPointWaitTime);
+        game.tranIcecreamEmitterContent?.TweenLocalPosition(emitterTarget, game.createKeyPointWaitTime);
         point.Transform.LocalEulerAngles = planned.rotate;
         point.Name = PointName(pointIndex);
         point.Transform.TweenLocalPosition(planned.targetPos, duration).WithEase(Ease.OutCubic);
         return true;
-    }
-
-    /// <summary>
-    /// Parks the key points this level's piping can lay at most: every dollop repeats the whole
-    /// path on a point-path cake; otherwise each planned point once, plus one repeated point per
-    /// piece (a piece has at least one point of its own, so at most as many pieces as points),
-    /// plus the closing piece of an ice cream.
-    /// </summary>
-    private void ReserveKeyPoints(LevelDataInfo level)
-    {
-        if (pointGo is null)
-        {
-            return;
-        }
-
-        int points = currentLevelAllPointInfo.Count;
-        int count = level.levelType is LevelType.PointPathCircleCake or LevelType.PointPathCubeCake
-            ? level.allKeyPointList.Count * points
-            : (2 * points) + IceCreamTailPointCount;
-        keyPointReserve ??= new KeyPointReserve(Transform);
-        keyPointReserve.Fill(pointGo, count);
-
-        // Each point's trigger joins the physics when it is laid.
-        SceneObject.World.Physics.Reserve(count);
     }
 
     /// <summary>
@@ -302,7 +336,7 @@ public sealed partial class GameController
     /// </summary>
     private SceneObject? NewKeyPoint(Transform? parent, bool fromReserve = false)
     {
-        if (pointGo is null)
+        if (game.pointGo is null)
         {
             Log.Error("No key-point template (pointGo) to place a point with");
             return null;
@@ -315,69 +349,53 @@ public sealed partial class GameController
             return null;
         }
 
-        var point = (fromReserve ? keyPointReserve?.Take(pointGo, parent) : null)
-            ?? pointGo.Instantiate(parent, keepWorldPlacement: false);
+        var point = (fromReserve ? keyPointReserve?.Take(game.pointGo, parent) : null)
+            ?? game.pointGo.Instantiate(parent, keepWorldPlacement: false);
         UT_Helper.SetLayer(point, GameScene.GameplayLayer);
         return point;
     }
 
-    /// <summary>The rope of dollop <see cref="currentCreateIndex"/>, made the current piece; null with a log line.</summary>
+    /// <summary>The rope of dollop <see cref="GameController.currentCreateIndex"/>, made the current piece; null with a log line.</summary>
     private SceneObject? NewDollop(int materialIndex)
     {
-        var level = saveLevel;
-        var template = (uint)materialIndex < (uint)useRopeRender.Length ? useRopeRender[materialIndex] : null;
-        if (level is null || template is null || tranAllIceCreamContent is null)
+        var level = game.saveLevel;
+        var template = (uint)materialIndex < (uint)game.useRopeRender.Length ? game.useRopeRender[materialIndex] : null;
+        if (level is null || template is null || game.tranAllIceCreamContent is null)
         {
             Log.Error("Cannot lay a dollop: no level, rope template " + materialIndex + " or dessert holder");
             return null;
         }
 
-        if ((uint)currentCreateIndex >= (uint)level.allKeyPointList.Count)
+        if ((uint)game.currentCreateIndex >= (uint)level.allKeyPointList.Count)
         {
-            Log.Error("Cannot lay dollop " + currentCreateIndex + ": the level has " + level.allKeyPointList.Count);
+            Log.Error("Cannot lay dollop " + game.currentCreateIndex + ": the level has " + level.allKeyPointList.Count);
             return null;
         }
 
-        var dollop = template.Instantiate(tranAllIceCreamContent, keepWorldPlacement: false);
+        var dollop = template.Instantiate(game.tranAllIceCreamContent, keepWorldPlacement: false);
         UT_Helper.SetLayer(dollop, GameScene.GameplayLayer);
-        dollop.Transform.LocalPosition = UT_Helper.ParseStringToVector3(level.allKeyPointList[currentCreateIndex]);
-        tranRenderContent = dollop.Transform;
-        ropeRenderCakeCurrent = dollop.GetComponent<RopeRendererCake>();
-        if (ropeRenderCakeCurrent is null)
+        dollop.Transform.LocalPosition = UT_Helper.ParseStringToVector3(level.allKeyPointList[game.currentCreateIndex]);
+        game.tranRenderContent = dollop.Transform;
+        game.ropeRenderCakeCurrent = dollop.GetComponent<RopeRendererCake>();
+        if (game.ropeRenderCakeCurrent is null)
         {
             Log.Warning("Dollop rope template " + materialIndex + " has no cake rope; it will not draw");
         }
         else
         {
-            ApplyFlavour(ropeRenderCakeCurrent, materialIndex);
-            ropeRenderCakeCurrent.ReservePoints(currentLevelAllPointInfo.Count);
+            ApplyFlavour(game.ropeRenderCakeCurrent, materialIndex);
+            game.ropeRenderCakeCurrent.ReservePoints(game.currentLevelAllPointInfo.Count);
         }
 
-        isSameIcecream = true;
-        currentIcecreamLength = 0;
+        game.isSameIcecream = true;
+        game.currentIcecreamLength = 0;
         return dollop;
-    }
-
-    /// <summary>Radius of the selected flavour and material of flavour button <paramref name="buttonIndex"/>.</summary>
-    private void ApplyFlavour(RopeRendererBase rope, int buttonIndex)
-    {
-        var row = ColorTemplate.Tem(currentSelectIceCreamID);
-        if (row is null)
-        {
-            Log.Error("No colour row " + currentSelectIceCreamID + " for the rope radius");
-        }
-        else
-        {
-            rope.Radius = row.renderRadius;
-        }
-
-        rope.Material = (uint)buttonIndex < (uint)useMaterial.Length ? useMaterial[buttonIndex] : null;
     }
 
     /// <summary>The foam of a cream coffee takes the look of the first cream the player lays.</summary>
     private void ApplyFirstCreamFoamMaterial(int flavourId)
     {
-        var foam = gameObjDrinkRongHe;
+        var foam = game.gameObjDrinkRongHe;
         if (foam is null || foam.IsDestroyed)
         {
             return;
@@ -408,15 +426,6 @@ public sealed partial class GameController
 
         renderer.Material = material;
     }
-
-    /// <summary>Folder of a colour row's material by its resource type ("1" cone, "2" paper cup, "3" coffee).</summary>
-    public static string CreamMaterialFolder(string? resourcesType) => resourcesType switch
-    {
-        "1" => PrefabNamePaths.MODEL_BASE_MATERIAL_PATH,
-        "2" => PrefabNamePaths.MODEL_BASE_NAIYOU_MATERIAL_PATH,
-        "3" => PrefabNamePaths.MODEL_BASE_CREAMCOFFEE_NAIYOU_MATERIAL_PATH,
-        _ => string.Empty,
-    };
 
     /// <summary>A wait of game time; a wait of nothing still resumes on a later frame.</summary>
     private static object? WaitOrNextFrame(float seconds) => seconds > 0f ? new WaitForSeconds(seconds) : null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Routines;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
@@ -7,20 +8,24 @@ using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
 using SwirlCafe.Game.Scenes;
 
-namespace SwirlCafe.Game.Gameplay;
+namespace SwirlCafe.Game.Gameplay.Steps;
 
 /// <summary>
 /// Long-press creation: while a flavour button is held the dessert grows point by point along the
 /// planned path, one rope piece per press. A new press starts a piece on the last point of the
 /// previous one, so the pieces join; a release tops a short piece up to the three points a rope
-/// needs to draw. Used-up paths put the flavour buttons away.
+/// needs to draw. Used-up paths put the flavour buttons away. Owns the planned path, how far along
+/// it the player is, the flavours' ropes and materials, the created counts per flavour and the
+/// coffee's foam.
 /// </summary>
-public sealed partial class GameController
+internal sealed class CreamPath
 {
     /// <summary>Template of the short piece that closes an ice cream.</summary>
     public const string IceCreamTailPath = "Prefab/Common/RopeRenderShouWei";
 
     private static readonly Vector3 IceCreamTailOrigin = new(0.1f, 0.1f, 0.1f);
+
+    private readonly GameController game;
 
     // The closing piece of this level's ice cream, once made; a press that arrives while the
     // buttons are leaving must not close the ice cream a second time.
@@ -29,7 +34,62 @@ public sealed partial class GameController
     // The dollop being laid. A dollop stopped by a level reset never clears the busy flag itself.
     private RoutineHandle dollopRoutine;
 
-    private double PressClock => SceneObject.World.Time.RealtimeSinceStartup;
+    public List<PointInfoInGame> currentLevelAllPointInfo = new();
+
+    public int currentCreateIndex;
+
+    public Material?[] useMaterial = new Material?[3];
+
+    public Template?[] useRopeRender = new Template?[3];
+
+    public int currentSelectIceCreamID;
+
+    public Dictionary<int, int> currentCreateIceCreamColorInfo = new();
+
+    public SceneObject? gameObjDrinkRongHe;
+
+    public float drinkRongHeXandYStart = 21.5f;
+
+    public float drinkRongHeXandYEnd = 23.5f;
+
+    public int drinkRongHeAllSteps = 60;
+
+    public float drinkRongHeDeltaStep;
+
+    public bool isCanCreateCreamInCreamCoffee;
+
+    public int currentIcecreamLength;
+
+    public bool isSameIcecream;
+
+    public double lastCreateTime;
+
+    public RopeRendererZhiBei? ropeRenderCupCakeCurrent;
+
+    public RopeRendererCake? ropeRenderCakeCurrent;
+
+    public RopeRendererZhiBei? ropeRenderCreamCoffeeCurrent;
+
+    public bool isCreateOnePointCakeFinish = true;
+
+    public Transform? tranRenderContent;
+
+    public CreamPath(GameController game) => this.game = game;
+
+    /// <summary>A new level: back at the start of the path, no flavour chosen or counted, no piece open, no foam.</summary>
+    public void ResetForLevel()
+    {
+        currentCreateIndex = 0;
+        currentSelectIceCreamID = 0;
+        currentCreateIceCreamColorInfo.Clear();
+        isCanCreateCreamInCreamCoffee = false;
+        currentIcecreamLength = 0;
+        isSameIcecream = false;
+        lastCreateTime = 0;
+        gameObjDrinkRongHe = null;
+    }
+
+    private double PressClock => game.SceneObject.World.Time.RealtimeSinceStartup;
 
     /// <summary>Press handler of flavour button <paramref name="index"/>, called every frame while it is held.</summary>
     public void CreateIceCreamCallback(int index)
@@ -40,7 +100,7 @@ public sealed partial class GameController
         }
 
         var handle = FlavourHandleOf(index);
-        var level = saveLevel;
+        var level = game.saveLevel;
         if (handle is null || level is null)
         {
             Log.Error("CreateIceCreamCallback: no flavour button " + index + " or no level loaded");
@@ -48,10 +108,10 @@ public sealed partial class GameController
         }
 
         currentSelectIceCreamID = handle.iceCreamID;
-        if (newTipsGo is not null && level.iceCreamColorInfoList.Count > 0
+        if (game.newTipsGo is not null && level.iceCreamColorInfoList.Count > 0
             && level.iceCreamColorInfoList[0].materialColorID == currentSelectIceCreamID)
         {
-            UT_Helper.SetActive(newTipsGo, false);
+            UT_Helper.SetActive(game.newTipsGo, false);
         }
 
         switch (level.levelType)
@@ -79,12 +139,12 @@ public sealed partial class GameController
     public void CreateIceCreamUpCallback(int index)
     {
         isSameIcecream = false;
-        if (newTipsGo is not null)
+        if (game.newTipsGo is not null)
         {
-            UT_Helper.SetActive(newTipsGo, true);
+            UT_Helper.SetActive(game.newTipsGo, true);
         }
 
-        switch (saveLevel?.levelType)
+        switch (game.saveLevel?.levelType)
         {
             case LevelType.IceCream:
                 CheckIcecreamLength();
@@ -107,7 +167,7 @@ public sealed partial class GameController
     public void LongPressCreateIcecream(int materialIndel)
     {
         double now = PressClock;
-        if (now - lastCreateTime < createKeyPointWaitTime * 0.5)
+        if (now - lastCreateTime < game.createKeyPointWaitTime * 0.5)
         {
             return;
         }
@@ -123,7 +183,7 @@ public sealed partial class GameController
             return;
         }
 
-        IceCreamCreateKeyPoint(currentCreateIndex, true);
+        game.IceCreamCreateKeyPoint(currentCreateIndex, true);
         AfterPressPoint(now, LevelType.IceCream);
     }
 
@@ -132,7 +192,7 @@ public sealed partial class GameController
     {
         if (currentCreateIndex >= currentLevelAllPointInfo.Count)
         {
-            ShowCreateIceCreamBtn(false);
+            game.ShowCreateIceCreamBtn(false);
             return;
         }
 
@@ -141,23 +201,23 @@ public sealed partial class GameController
             return;
         }
 
-        CreateKeyPoint(currentCreateIndex, true);
+        game.CreateKeyPoint(currentCreateIndex, true);
         AfterPressPoint(PressClock, LevelType.Cupcake);
     }
 
     /// <summary>Point-path cakes: holding the button lays one whole dollop after another.</summary>
     public void CreatePointPathCake(int materialIndex)
     {
-        if (saveLevel is null || currentCreateIndex >= saveLevel.allKeyPointList.Count)
+        if (game.saveLevel is null || currentCreateIndex >= game.saveLevel.allKeyPointList.Count)
         {
-            ShowCreateIceCreamBtn(false);
+            game.ShowCreateIceCreamBtn(false);
             return;
         }
 
         if (isCreateOnePointCakeFinish || !dollopRoutine.IsRunning)
         {
             isCreateOnePointCakeFinish = false;
-            dollopRoutine = StartRoutine(CreatePointCakePoint(materialIndex));
+            dollopRoutine = game.StartRoutine(game.CreatePointCakePoint(materialIndex));
         }
     }
 
@@ -165,14 +225,14 @@ public sealed partial class GameController
     public void LongPressCreateIceCreamCoffee(int materialIndex)
     {
         double now = PressClock;
-        if (now - lastCreateTime < createKeyPointWaitTime)
+        if (now - lastCreateTime < game.createKeyPointWaitTime)
         {
             return;
         }
 
         if (currentCreateIndex >= currentLevelAllPointInfo.Count)
         {
-            ShowCreateIceCreamBtn(false);
+            game.ShowCreateIceCreamBtn(false);
             return;
         }
 
@@ -181,7 +241,7 @@ public sealed partial class GameController
             return;
         }
 
-        CreateIceCreamCoffeeKeyPoint(currentCreateIndex, true);
+        game.CreateIceCreamCoffeeKeyPoint(currentCreateIndex, true);
         AfterPressPoint(now, LevelType.IceCreamCoffee);
     }
 
@@ -190,7 +250,7 @@ public sealed partial class GameController
     {
         if (currentCreateIndex >= currentLevelAllPointInfo.Count)
         {
-            ShowCreateIceCreamBtn(false);
+            game.ShowCreateIceCreamBtn(false);
             return;
         }
 
@@ -199,39 +259,50 @@ public sealed partial class GameController
             return;
         }
 
-        CreateCreamCoffeeKeyPoint(currentCreateIndex, true);
+        game.CreateCreamCoffeeKeyPoint(currentCreateIndex, true);
         AfterPressPoint(PressClock, LevelType.CreamCoffee);
     }
 
     /// <summary>Release check of ice cream.</summary>
-    public void CheckIcecreamLength() => TopUpShortPiece(PlacementKind.IceCream);
+    public void CheckIcecreamLength() => TopUpShortPiece(KeyPointPlacer.PlacementKind.IceCream);
 
     /// <summary>Release check of cup cakes.</summary>
-    public void CheckCupCakeLength() => TopUpShortPiece(PlacementKind.CupCake);
+    public void CheckCupCakeLength() => TopUpShortPiece(KeyPointPlacer.PlacementKind.CupCake);
 
     /// <summary>Release check of point-path cakes: the buttons go once every dollop is laid.</summary>
     public void CheckPointPathCakeFinish()
     {
-        if (saveLevel is not null && currentCreateIndex >= saveLevel.allKeyPointList.Count)
+        if (game.saveLevel is not null && currentCreateIndex >= game.saveLevel.allKeyPointList.Count)
         {
-            ShowCreateIceCreamBtn(false);
+            game.ShowCreateIceCreamBtn(false);
         }
     }
 
     /// <summary>Release check of both coffee kinds.</summary>
-    public void CheckIcecreamCoffeeLength() => TopUpShortPiece(PlacementKind.CreamCoffee);
+    public void CheckIcecreamCoffeeLength() => TopUpShortPiece(KeyPointPlacer.PlacementKind.CreamCoffee);
+
+    /// <summary>The closing piece keeps the section and twist of the piece it closes.</summary>
+    public static void CopyRopeShape(RopeRendererBase from, RopeRendererBase to)
+    {
+        to.EdgeCount = from.EdgeCount;
+        to.EdgeDetail = from.EdgeDetail;
+        to.EdgeIndent = from.EdgeIndent;
+        to.StrandCount = from.StrandCount;
+        to.StrandOffset = from.StrandOffset;
+        to.StrandTwist = from.StrandTwist;
+    }
 
     /// <summary>Opens a new rope piece of flavour button <paramref name="buttonIndex"/> that joins the previous one.</summary>
     private bool StartPiece(int buttonIndex, LevelType type)
     {
         var template = (uint)buttonIndex < (uint)useRopeRender.Length ? useRopeRender[buttonIndex] : null;
-        if (template is null || tranAllIceCreamContent is null)
+        if (template is null || game.tranAllIceCreamContent is null)
         {
             Log.Error("Cannot start a cream piece: no rope template for button " + buttonIndex + " or no dessert holder");
             return false;
         }
 
-        var piece = template.Instantiate(tranAllIceCreamContent, keepWorldPlacement: false);
+        var piece = template.Instantiate(game.tranAllIceCreamContent, keepWorldPlacement: false);
         UT_Helper.SetLayer(piece, GameScene.GameplayLayer);
         tranRenderContent = piece.Transform;
         if (type is LevelType.Cupcake or LevelType.CreamCoffee)
@@ -273,7 +344,7 @@ public sealed partial class GameController
         }
         else
         {
-            ApplyFlavour(rope, buttonIndex);
+            game.KeyPoints.ApplyFlavour(rope, buttonIndex);
         }
 
         isSameIcecream = true;
@@ -316,7 +387,7 @@ public sealed partial class GameController
     }
 
     /// <summary>A rope draws from three points on: a piece of one or two points gets the next ones of the path, unrecorded.</summary>
-    private void TopUpShortPiece(PlacementKind kind)
+    private void TopUpShortPiece(KeyPointPlacer.PlacementKind kind)
     {
         int count = currentLevelAllPointInfo.Count;
         if (currentIcecreamLength == 2)
@@ -333,29 +404,29 @@ public sealed partial class GameController
             currentCreateIndex++;
             if (currentCreateIndex < count)
             {
-                StartRoutine(kind switch
+                game.StartRoutine(kind switch
                 {
-                    PlacementKind.IceCream => IceCreamCreateKeyPointAndWaitTime(currentCreateIndex, createKeyPointWaitTime),
-                    PlacementKind.CupCake => CreateKeyPointAndWaitTime(currentCreateIndex, createKeyPointWaitTime),
-                    _ => CreamCoffeeCreateKeyPointByPointWaitTime(currentCreateIndex, createKeyPointWaitTime),
+                    KeyPointPlacer.PlacementKind.IceCream => game.IceCreamCreateKeyPointAndWaitTime(currentCreateIndex, game.createKeyPointWaitTime),
+                    KeyPointPlacer.PlacementKind.CupCake => game.CreateKeyPointAndWaitTime(currentCreateIndex, game.createKeyPointWaitTime),
+                    _ => game.CreamCoffeeCreateKeyPointByPointWaitTime(currentCreateIndex, game.createKeyPointWaitTime),
                 });
                 currentCreateIndex++;
             }
         }
     }
 
-    private void PlaceUnrecorded(PlacementKind kind, int pointIndex)
+    private void PlaceUnrecorded(KeyPointPlacer.PlacementKind kind, int pointIndex)
     {
         switch (kind)
         {
-            case PlacementKind.IceCream:
-                IceCreamCreateKeyPoint(pointIndex, false);
+            case KeyPointPlacer.PlacementKind.IceCream:
+                game.IceCreamCreateKeyPoint(pointIndex, false);
                 break;
-            case PlacementKind.CupCake:
-                CreateKeyPoint(pointIndex, false);
+            case KeyPointPlacer.PlacementKind.CupCake:
+                game.CreateKeyPoint(pointIndex, false);
                 break;
             default:
-                CreateCreamCoffeeKeyPoint(pointIndex, false);
+                game.CreateCreamCoffeeKeyPoint(pointIndex, false);
                 break;
         }
     }
@@ -363,25 +434,25 @@ public sealed partial class GameController
     /// <summary>Closes an ice cream with a short twisted piece on top of its last point, then puts the buttons away.</summary>
     private void CreateIceCreamTail(int buttonIndex)
     {
-        bool alreadyClosed = iceCreamTail is { IsDestroyed: false } made && made.Transform.Parent == tranAllIceCreamContent;
+        bool alreadyClosed = iceCreamTail is { IsDestroyed: false } made && made.Transform.Parent == game.tranAllIceCreamContent;
         if (!alreadyClosed)
         {
             MakeIceCreamTail(buttonIndex);
         }
 
-        ShowCreateIceCreamBtn(false);
+        game.ShowCreateIceCreamBtn(false);
     }
 
     private void MakeIceCreamTail(int buttonIndex)
     {
         var template = ResourcesManage.Load<Template>(IceCreamTailPath);
-        if (template is null || tranAllIceCreamContent is null || currentLevelAllPointInfo.Count == 0)
+        if (template is null || game.tranAllIceCreamContent is null || currentLevelAllPointInfo.Count == 0)
         {
             Log.Error("Cannot close the ice cream: no template " + IceCreamTailPath + ", dessert holder or planned path");
             return;
         }
 
-        var tail = template.Instantiate(tranAllIceCreamContent, keepWorldPlacement: false);
+        var tail = template.Instantiate(game.tranAllIceCreamContent, keepWorldPlacement: false);
         UT_Helper.SetLayer(tail, GameScene.GameplayLayer);
         tail.Transform.LocalPosition = IceCreamTailOrigin;
         var rope = tail.GetComponent<RopeRenderer>();
@@ -392,36 +463,25 @@ public sealed partial class GameController
                 CopyRopeShape(body, rope);
             }
 
-            ApplyFlavour(rope, buttonIndex);
-            rope.ReservePoints(IceCreamTailPointCount);
+            game.KeyPoints.ApplyFlavour(rope, buttonIndex);
+            rope.ReservePoints(KeyPointPlacer.IceCreamTailPointCount);
         }
 
         tranRenderContent = tail.Transform;
         iceCreamTail = tail;
         Vector3 last = currentLevelAllPointInfo[^1].targetPos;
-        for (int k = 0; k < IceCreamTailPointCount; k++)
+        for (int k = 0; k < KeyPointPlacer.IceCreamTailPointCount; k++)
         {
-            IceCreamTailPoint(k, last, out var position, out var euler);
-            StartRoutine(CreateKeyPointByPointWaitTime(tail, position, euler, k * createKeyPointWaitTime));
+            KeyPointPlacer.IceCreamTailPoint(k, last, out var position, out var euler);
+            game.StartRoutine(game.CreateKeyPointByPointWaitTime(tail, position, euler, k * game.createKeyPointWaitTime));
         }
-    }
-
-    /// <summary>The closing piece keeps the section and twist of the piece it closes.</summary>
-    public static void CopyRopeShape(RopeRendererBase from, RopeRendererBase to)
-    {
-        to.EdgeCount = from.EdgeCount;
-        to.EdgeDetail = from.EdgeDetail;
-        to.EdgeIndent = from.EdgeIndent;
-        to.StrandCount = from.StrandCount;
-        to.StrandOffset = from.StrandOffset;
-        to.StrandTwist = from.StrandTwist;
     }
 
     private CreateIceCreamHandle? FlavourHandleOf(int index) => index switch
     {
-        0 => createIceCreamHandle01,
-        1 => createIceCreamHandle02,
-        2 => createIceCreamHandle03,
+        0 => game.createIceCreamHandle01,
+        1 => game.createIceCreamHandle02,
+        2 => game.createIceCreamHandle03,
         _ => null,
     };
 }

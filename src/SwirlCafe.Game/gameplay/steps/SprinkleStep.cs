@@ -9,18 +9,22 @@ using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Scenes;
 
-namespace SwirlCafe.Game.Gameplay;
+namespace SwirlCafe.Game.Gameplay.Steps;
 
 /// <summary>
 /// The last step of a dessert: the player picks one sprinkle kind, its sprinkles rain onto the
 /// places the level file gives them, the decorations fly in, coffee levels may get a chocolate
-/// sauce running down in four stages, and then the finish sequence starts.
+/// sauce running down in four stages, and then the celebration opens the finish panel. Owns the
+/// choice, the level's sprinkle and decoration placements per kind and the sauce's stages.
 /// </summary>
-public sealed partial class GameController
+internal sealed class SprinkleStep
 {
     public const string TangLiFolder = "Ting/Prefabs/tangli/";
+
     public const string SauceMaterialFolder = "Cf_Ting/Materials/jiangzhi/";
+
     public const string SpherePieceTag = "SphereItem";
+
     public const string SauceCutoffProperty = "_Cutoff";
 
     /// <summary>Sprinkles fall from this height onto their places.</summary>
@@ -38,7 +42,12 @@ public sealed partial class GameController
     public const float SauceCutoffEnd = 0.1f;
 
     private const int TangLiGroupSize = 3;
+
     private const int SaucePieceCount = 4;
+
+    public const float FinishWaitSeconds = 2.5f;
+
+    public const float FinishPanelGrowSeconds = 0.5f;
 
     private static readonly string[] SaucePiecePaths =
     {
@@ -66,15 +75,50 @@ public sealed partial class GameController
 
     private static readonly Vector3 SauceRotation = new(0f, 180f, 0f);
 
+    private static readonly WaitForSeconds FinishWait = new(FinishWaitSeconds);
+
+    private static readonly Vector3 HeartPosition = new(-40f, -89f, -187f);
+
+    private static readonly Vector3 ConfettiPosition = new(0f, 3.5f, 0f);
+
+    private static readonly Vector3 ConfettiRotation = new(-90f, 0f, 0f);
+
+    private readonly GameController game;
+
     private readonly SceneObject?[] saucePieces = new SceneObject?[SaucePieceCount];
+
     private readonly Material?[] sauceMaterials = new Material?[SaucePieceCount];
+
     private int sauceStage;
+
     private int sauceChosen;
+
     private Action<float>? sauceReveal;
+
     private Action? sauceStageDone;
 
     /// <summary>Game time the finish sequence last started at; negative before the first.</summary>
     internal double dessertFinishStartedAt = -1;
+
+    public int currentSelectTangLiID;
+
+    public Dictionary<int, List<TangLiInfo>> tangLiInIceCreamDic = new();
+
+    public Dictionary<int, List<InsertInIceCream>> tangLiForInsertInGoDic = new();
+
+    public float tangLiArea = 1.5f;
+
+    public float tangLiScale = 1f;
+
+    public SprinkleStep(GameController game) => this.game = game;
+
+    /// <summary>A new level: no sprinkle chosen and no placements known.</summary>
+    public void ResetForLevel()
+    {
+        currentSelectTangLiID = 0;
+        tangLiInIceCreamDic.Clear();
+        tangLiForInsertInGoDic.Clear();
+    }
 
     /// <summary>Click handler of sprinkle button <paramref name="index"/>; the choice is made once per level.</summary>
     public void SelectTangLiCallback(int index)
@@ -93,25 +137,25 @@ public sealed partial class GameController
 
         Common.PlaySoundEffect("Common:button");
         Common.PlayVibrator(2);
-        ShowTangLiBtn(false);
-        mainPage?.SetCurrentSmallLevle(4);
+        game.ShowTangLiBtn(false);
+        game.mainPage?.SetCurrentSmallLevle(4);
         currentSelectTangLiID = handle.tangLiID;
-        if (newTipsJianTouGo is not null)
+        if (game.newTipsJianTouGo is not null)
         {
-            PrefabController.GetInstance().removePrefab(newTipsJianTouGo.Transform);
-            newTipsJianTouGo = null;
+            PrefabController.GetInstance().removePrefab(game.newTipsJianTouGo.Transform);
+            game.newTipsJianTouGo = null;
         }
 
-        StartRoutine(CreateTangLiPice());
+        game.StartRoutine(CreateTangLiPice());
     }
 
     /// <summary>Rains the chosen sprinkles down in groups of three, flies the decorations in, then sauce or finish.</summary>
     public IEnumerator CreateTangLiPice()
     {
-        mainPage?.ShowFirstPanel(false);
-        mainPage?.ShowGamePanel(false);
-        var level = saveLevel;
-        var holder = tranAllIceCreamContent;
+        game.mainPage?.ShowFirstPanel(false);
+        game.mainPage?.ShowGamePanel(false);
+        var level = game.saveLevel;
+        var holder = game.tranAllIceCreamContent;
         int chosen = currentSelectTangLiID;
         if (level is null || holder is null)
         {
@@ -177,6 +221,40 @@ public sealed partial class GameController
         LevelType.Cupcake or LevelType.PointPathCircleCake or LevelType.PointPathCubeCake => PrefabNamePaths.MODEL_BASE_ZHIBEIDANGAO_INSERTIN_PATH,
         _ => string.Empty,
     };
+
+    /// <summary>The celebration, the dessert turned back to its display angle, and the finish panel popping up.</summary>
+    public IEnumerator CreateDessertFinish()
+    {
+        Common.PlaySoundEffect("Common:win");
+        PlayEffect(GameplayPaths.HeartEffect, game.mainPage?.headContentGo?.Transform, HeartPosition, Vector3.Zero, Vector3.One);
+        PlayEffect(GameplayPaths.ConfettiEffect, SceneConstant.EffectContainer?.Transform, ConfettiPosition, ConfettiRotation, new Vector3(2.8f));
+        yield return FinishWait;
+
+        if (game.tranAllIceCreamContent is not null)
+        {
+            game.tranAllIceCreamContent.KillTweens();
+            game.tranAllIceCreamContent.LocalEulerAngles = new Vector3(game.allIceCreamContentRotationX, 0f, 0f);
+        }
+
+        var panel = ResourcesManage.LoadPrefab(GameplayPaths.FinishPanel, SceneConstant.UIContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+        panel?.Transform.TweenLocalScale(1f, FinishPanelGrowSeconds).WithEase(Ease.OutBack);
+    }
+
+    // A sprinkle offered twice keeps the placements of its first listing.
+    internal void RecordSprinkleChoices(LevelDataInfo level)
+    {
+        var placements = new[] { level.tangLiInIceCreamInfo01, level.tangLiInIceCreamInfo02, level.tangLiInIceCreamInfo03 };
+        var inserts = new[] { level.InsertedIn01, level.InsertedIn02, level.InsertedIn03 };
+        for (int k = 0; k < 3; k++)
+        {
+            tangLiInIceCreamDic.TryAdd(level.tangLiList[k], placements[k]);
+        }
+
+        for (int k = 0; k < 3; k++)
+        {
+            tangLiForInsertInGoDic.TryAdd(level.tangLiList[k], inserts[k]);
+        }
+    }
 
     private Transform? SpawnSprinkle(PrefabController prefabs, TangLiInfo info, Vector3 end, Transform holder)
     {
@@ -297,8 +375,8 @@ public sealed partial class GameController
         sauceStageDone ??= NextSauceStage;
 
         // Tied to the piece, so a level reset that destroys it also ends the chain.
-        SceneObject.World.Tweens.Float(0f, SauceCutoffEnd, SauceStageTime, sauceReveal)
-            .WithTarget(piece is not null ? piece : this)
+        game.SceneObject.World.Tweens.Float(0f, SauceCutoffEnd, SauceStageTime, sauceReveal)
+            .WithTarget(piece is not null ? piece : game)
             .WhenDone(sauceStageDone);
     }
 
@@ -308,15 +386,27 @@ public sealed partial class GameController
 
     private void StartDessertFinish()
     {
-        dessertFinishStartedAt = SceneObject.World.Time.Time;
-        StartRoutine(CreateDessertFinish());
+        dessertFinishStartedAt = game.SceneObject.World.Time.Time;
+        game.StartRoutine(CreateDessertFinish());
     }
 
     private TangLiHandle? SprinkleHandleOf(int index) => index switch
     {
-        0 => tangLiHandle01,
-        1 => tangLiHandle02,
-        2 => tangLiHandle03,
+        0 => game.tangLiHandle01,
+        1 => game.tangLiHandle02,
+        2 => game.tangLiHandle03,
         _ => null,
     };
+
+    private static void PlayEffect(string path, Transform? parent, Vector3 position, Vector3 rotation, Vector3 scale)
+    {
+        var effect = ResourcesManage.LoadPrefab(path, parent, position, rotation, scale);
+        if (effect is null)
+        {
+            return;
+        }
+
+        var timer = effect.GetComponent<EffectDestroyByTime>() ?? effect.AddComponent<EffectDestroyByTime>();
+        timer.AutoDestroyEffect();
+    }
 }

@@ -8,17 +8,19 @@ using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
 using SwirlCafe.Game.Scenes;
 
-namespace SwirlCafe.Game.Gameplay;
+namespace SwirlCafe.Game.Gameplay.Steps;
 
 /// <summary>
 /// The sample dessert the player copies: its cup or cone, foam, coloured ropes along the planned
-/// path with their markers, the ice cream's closing curl, sprinkles, decorations and sauce. The
-/// rope counts it records per colour are the target of the match score.
+/// path with their markers, the ice cream's closing curl, sprinkles, decorations and sauce. Owns
+/// the target count per flavour it records while building, the target of the match score.
 /// </summary>
-public sealed partial class GameController
+internal sealed class SampleBuilder
 {
-    private static readonly Vector3 FoamPosition = new(0f, -3.4f, 0f);
-    private static readonly Vector3 FoamRotation = new(0f, 180f, 0f);
+    internal static readonly Vector3 FoamPosition = new(0f, -3.4f, 0f);
+
+    internal static readonly Vector3 FoamRotation = new(0f, 180f, 0f);
+
     private static readonly Vector3 TailPosition = new(0.1f, 0.1f, 0.1f);
 
     // Sauce pieces of the sample: template, position and scale; all turned half round.
@@ -30,11 +32,20 @@ public sealed partial class GameController
         ("Cf_Ting/Prefabs/jiangzhi/Chocolate_geo04", new Vector3(0.56f, 1.01f, -0.166f), new Vector3(22f, 22f, 22f)),
     };
 
+    private readonly GameController game;
+
+    public Dictionary<int, int> iceCreamShowColorInfo = new();
+
+    public SampleBuilder(GameController game) => this.game = game;
+
+    /// <summary>A new level: no target counts.</summary>
+    public void ResetForLevel() => iceCreamShowColorInfo.Clear();
+
     /// <summary>The sauce pieces' templates, positions and scales (shared with the player's sauce).</summary>
     public static ReadOnlySpan<(string Path, Vector3 Position, Vector3 Scale)> SaucePieceLayout => SaucePieces;
 
     /// <summary>The sample's cup or cone; a drink cup is painted with the target drink, which also sets the target row counts.</summary>
-    private void BuildTargetCup(LevelDataInfo level, TubeTemplate? cupRow, string cupPath)
+    internal void BuildTargetCup(LevelDataInfo level, TubeTemplate? cupRow, string cupPath)
     {
         if (cupRow is null)
         {
@@ -42,7 +53,7 @@ public sealed partial class GameController
         }
 
         float s = cupRow.resourcesscale;
-        var cup = ResourcesManage.LoadPrefab(cupPath, tranLevelShowContent, new Vector3(0f, cupRow.resourcesposY, 0f), Vector3.Zero, new Vector3(s));
+        var cup = ResourcesManage.LoadPrefab(cupPath, game.tranLevelShowContent, new Vector3(0f, cupRow.resourcesposY, 0f), Vector3.Zero, new Vector3(s));
         if (cup is null)
         {
             return;
@@ -55,6 +66,8 @@ public sealed partial class GameController
             return;
         }
 
+        // Painting the target drink also fills the target row counts of the score.
+        model.targetRowCounts = game.drinkCupShowTextureInfo;
         model.CreateDefultTexture(level.drinkCupColorInfoList);
 
         // The sample never animates.
@@ -63,14 +76,14 @@ public sealed partial class GameController
     }
 
     // Only drink levels carry foam: the player's dessert gets one on those alone, and the sample matches it.
-    private void BuildTargetFoam(LevelDataInfo level)
+    internal void BuildTargetFoam(LevelDataInfo level)
     {
         if (level.levelType is not (LevelType.IceCreamCoffee or LevelType.CreamCoffee) || level.iceCreamColorInfoList.Count == 0)
         {
             return;
         }
 
-        var foam = ResourcesManage.LoadPrefab(GameplayPaths.Foam, tranLevelShowContent, FoamPosition, FoamRotation, new Vector3(drinkRongHeXandYEnd));
+        var foam = ResourcesManage.LoadPrefab(GameplayPaths.Foam, game.tranLevelShowContent, FoamPosition, FoamRotation, new Vector3(game.drinkRongHeXandYEnd));
         if (foam is null)
         {
             return;
@@ -86,7 +99,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The ropes of one colour segment of the sample, with their markers; returns the last rope made.</summary>
-    private SceneObject? BuildTargetSegment(LevelDataInfo level, IceCreamColorInfo segment, ref Material? lastMaterial, ref float lastRadius)
+    internal SceneObject? BuildTargetSegment(LevelDataInfo level, IceCreamColorInfo segment, ref Material? lastMaterial, ref float lastRadius)
     {
         int c = segment.materialColorID;
         var row = ColorTemplate.Tem(c);
@@ -100,7 +113,7 @@ public sealed partial class GameController
         int span = segment.endID - segment.startID + 1;
         AddTargetCount(c, dollops ? level.allPointList.Count * span : span);
 
-        var template = LoadTemplate(GameplayPaths.RopeFolder + row.renderResources);
+        var template = GameController.LoadTemplate(GameplayPaths.RopeFolder + row.renderResources);
         lastRadius = row.renderRadius;
         lastMaterial = GameplayPaths.LoadMaterial(type switch
         {
@@ -118,16 +131,16 @@ public sealed partial class GameController
             SceneObject? last = null;
             for (int j = segment.startID; j <= segment.endID; j++)
             {
-                last = NewTargetRope(template, KeyPointOrigin(level, j));
+                last = NewTargetRope(template, GameController.KeyPointOrigin(level, j));
                 if (last.GetComponent<RopeRendererCake>() is { } cake)
                 {
                     cake.Radius = lastRadius;
                     cake.Material = lastMaterial;
                 }
 
-                for (int p = 0; p < currentLevelAllPointInfo.Count; p++)
+                for (int p = 0; p < game.currentLevelAllPointInfo.Count; p++)
                 {
-                    AddTargetMarker(last.Transform, currentLevelAllPointInfo[p], j);
+                    AddTargetMarker(last.Transform, game.currentLevelAllPointInfo[p], j);
                 }
             }
 
@@ -145,59 +158,23 @@ public sealed partial class GameController
         }
         else if (rope.GetComponent<RopeRendererZhiBei>() is { } cream)
         {
-            cream.currentAllPointCount = currentLevelAllPointInfo.Count;
+            cream.currentAllPointCount = game.currentLevelAllPointInfo.Count;
             cream.Radius = lastRadius;
             cream.Material = lastMaterial;
         }
 
         for (int p = segment.startID; p <= segment.endID; p++)
         {
-            AddTargetMarker(rope.Transform, currentLevelAllPointInfo[p], p);
+            AddTargetMarker(rope.Transform, game.currentLevelAllPointInfo[p], p);
         }
 
         return rope;
-    }
-
-    // Two segments of one colour are a fault of the file; their points still all count towards the target.
-    private void AddTargetCount(int colorID, int count)
-    {
-        if (iceCreamShowColorInfo.TryGetValue(colorID, out int before))
-        {
-            Log.Warning("Level " + currentLevelID + " lists colour " + colorID + " in two segments; their points are added up");
-            iceCreamShowColorInfo[colorID] = before + count;
-        }
-        else
-        {
-            iceCreamShowColorInfo.Add(colorID, count);
-        }
-    }
-
-    private SceneObject NewTargetRope(Template template, Vector3 localPosition)
-    {
-        var rope = template.Instantiate(tranLevelShowContent, keepWorldPlacement: false);
-        rope.Transform.LocalPosition = localPosition;
-        UT_Helper.SetLayer(rope, GameScene.GameplayLayer);
-        return rope;
-    }
-
-    private void AddTargetMarker(Transform rope, PointInfoInGame point, int name)
-    {
-        if (pointGo is null)
-        {
-            return;
-        }
-
-        var marker = pointGo.Instantiate(rope, keepWorldPlacement: false);
-        marker.Layer = GameScene.GameplayLayer;
-        marker.Transform.LocalPosition = point.targetPos;
-        marker.Transform.LocalEulerAngles = point.rotate;
-        marker.Name = name.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The little curl that closes the sample ice cream, above its last point.</summary>
-    private void BuildTargetTail(SceneObject? lastRope, Material? lastMaterial, float lastRadius)
+    internal void BuildTargetTail(SceneObject? lastRope, Material? lastMaterial, float lastRadius)
     {
-        if (currentLevelAllPointInfo.Count == 0 || LoadTemplate(GameplayPaths.IceCreamTail) is not { } template)
+        if (game.currentLevelAllPointInfo.Count == 0 || GameController.LoadTemplate(GameplayPaths.IceCreamTail) is not { } template)
         {
             return;
         }
@@ -220,14 +197,14 @@ public sealed partial class GameController
             rope.Material = lastMaterial;
         }
 
-        var p1 = currentLevelAllPointInfo[^1].targetPos;
-        CreateKeyPointByPoint(tail, p1, new Vector3(0f, 5f, 0f));
-        CreateKeyPointByPoint(tail, new Vector3(p1.X, p1.Y + 0.2f, p1.Z), new Vector3(0f, 45f, 0f));
-        CreateKeyPointByPoint(tail, new Vector3(0.07f, p1.Y + 0.4f, p1.Z), new Vector3(0f, 90f, 0f));
-        CreateKeyPointByPoint(tail, new Vector3(0.23f, p1.Y + 0.6f, p1.Z), new Vector3(0f, 135f, 0f));
+        var p1 = game.currentLevelAllPointInfo[^1].targetPos;
+        game.CreateKeyPointByPoint(tail, p1, new Vector3(0f, 5f, 0f));
+        game.CreateKeyPointByPoint(tail, new Vector3(p1.X, p1.Y + 0.2f, p1.Z), new Vector3(0f, 45f, 0f));
+        game.CreateKeyPointByPoint(tail, new Vector3(0.07f, p1.Y + 0.4f, p1.Z), new Vector3(0f, 90f, 0f));
+        game.CreateKeyPointByPoint(tail, new Vector3(0.23f, p1.Y + 0.6f, p1.Z), new Vector3(0f, 135f, 0f));
     }
 
-    private void PlaceTargetSprinkles(LevelDataInfo level)
+    internal void PlaceTargetSprinkles(LevelDataInfo level)
     {
         var pool = PrefabController.GetInstance();
         foreach (var info in level.tangLiInIceCreamInfo01)
@@ -238,22 +215,22 @@ public sealed partial class GameController
                 continue;
             }
 
-            piece.SetParent(tranLevelShowContent, false);
+            piece.SetParent(game.tranLevelShowContent, false);
             piece.LocalPosition = UT_Helper.ParseStringToVector3(info.position);
             piece.LocalEulerAngles = UT_Helper.ParseStringToVector3(info.rotation);
-            piece.LocalScale = tangLiScale * UT_Helper.ParseStringToVector3(info.scale);
+            piece.LocalScale = game.tangLiScale * UT_Helper.ParseStringToVector3(info.scale);
             piece.SceneObject.Tag = GameplayPaths.SphereItemTag;
             UT_Helper.SetLayer(piece.SceneObject, GameScene.GameplayLayer);
         }
     }
 
-    private void PlaceTargetDecorations(LevelDataInfo level, string insertFolder)
+    internal void PlaceTargetDecorations(LevelDataInfo level, string insertFolder)
     {
         foreach (var insert in level.InsertedIn01)
         {
             var piece = ResourcesManage.LoadPrefab(
                 insertFolder + insert.insertName,
-                tranLevelShowContent,
+                game.tranLevelShowContent,
                 UT_Helper.ParseStringToVector3(insert.endPosition),
                 UT_Helper.ParseStringToVector3(insert.rotation),
                 UT_Helper.ParseStringToVector3(insert.scale));
@@ -264,7 +241,7 @@ public sealed partial class GameController
         }
     }
 
-    private void PlaceTargetSauce(LevelDataInfo level)
+    internal void PlaceTargetSauce(LevelDataInfo level)
     {
         var sugar = SugarTemplate.Tem(level.tangLiList[0]);
         if (sugar is null || sugar.isshowsauce != "1")
@@ -275,7 +252,7 @@ public sealed partial class GameController
         var material = GameplayPaths.LoadMaterial(GameplayPaths.SauceMaterialFolder + sugar.creamcoffeesauce);
         foreach (var (path, position, scale) in SaucePieces)
         {
-            var piece = ResourcesManage.LoadPrefab(path, tranLevelShowContent, position, FoamRotation, scale);
+            var piece = ResourcesManage.LoadPrefab(path, game.tranLevelShowContent, position, FoamRotation, scale);
             if (piece is null)
             {
                 continue;
@@ -287,5 +264,41 @@ public sealed partial class GameController
                 renderer.SharedMaterial = material;
             }
         }
+    }
+
+    // Two segments of one colour are a fault of the file; their points still all count towards the target.
+    private void AddTargetCount(int colorID, int count)
+    {
+        if (iceCreamShowColorInfo.TryGetValue(colorID, out int before))
+        {
+            Log.Warning("Level " + game.currentLevelID + " lists colour " + colorID + " in two segments; their points are added up");
+            iceCreamShowColorInfo[colorID] = before + count;
+        }
+        else
+        {
+            iceCreamShowColorInfo.Add(colorID, count);
+        }
+    }
+
+    private SceneObject NewTargetRope(Template template, Vector3 localPosition)
+    {
+        var rope = template.Instantiate(game.tranLevelShowContent, keepWorldPlacement: false);
+        rope.Transform.LocalPosition = localPosition;
+        UT_Helper.SetLayer(rope, GameScene.GameplayLayer);
+        return rope;
+    }
+
+    private void AddTargetMarker(Transform rope, PointInfoInGame point, int name)
+    {
+        if (game.pointGo is null)
+        {
+            return;
+        }
+
+        var marker = game.pointGo.Instantiate(rope, keepWorldPlacement: false);
+        marker.Layer = GameScene.GameplayLayer;
+        marker.Transform.LocalPosition = point.targetPos;
+        marker.Transform.LocalEulerAngles = point.rotate;
+        marker.Name = name.ToString(CultureInfo.InvariantCulture);
     }
 }
