@@ -2,7 +2,6 @@ using System.Numerics;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Game.Gameplay;
 
@@ -33,7 +32,7 @@ internal static class HandleKit
         var model = ResourcesManage.LoadPrefab(path, parent, Vector3.Zero, Vector3.Zero, scale);
         if (model is not null)
         {
-            UT_Helper.SetLayer(model, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(model, GameLayers.Gameplay);
         }
 
         return model;

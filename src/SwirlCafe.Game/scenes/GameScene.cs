@@ -15,7 +15,7 @@ namespace SwirlCafe.Game.Scenes;
 public static class GameScene
 {
     public const string Name = ApplicationScene.GameSceneName;
-    public const int GameplayLayer = 8;
+    public const int GameplayLayer = GameLayers.Gameplay;
 
     public static void Build(World world)
     {

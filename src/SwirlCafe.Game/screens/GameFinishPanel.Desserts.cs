@@ -3,7 +3,6 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Game.Screens;
 
@@ -89,7 +88,7 @@ public sealed partial class GameFinishPanel
                 child.SetParent(sprinkles, keepWorldPlacement: false);
 
                 // Back on the gameplay layer, or its next level would draw it with the UI.
-                UT_Helper.SetLayer(child.SceneObject, GameScene.GameplayLayer);
+                UT_Helper.SetLayer(child.SceneObject, GameLayers.Gameplay);
                 PrefabController.GetInstance().removePrefab(child);
             }
             else

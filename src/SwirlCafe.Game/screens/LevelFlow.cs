@@ -1,3 +1,5 @@
+using SwirlCafe.Game.Gameplay;
+
 namespace SwirlCafe.Game.Screens;
 
 /// <summary>

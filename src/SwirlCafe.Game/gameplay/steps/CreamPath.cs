@@ -6,7 +6,6 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
-using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Game.Gameplay.Steps;
 
@@ -303,7 +302,7 @@ internal sealed class CreamPath
         }
 
         var piece = template.Instantiate(game.tranAllIceCreamContent, keepWorldPlacement: false);
-        UT_Helper.SetLayer(piece, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(piece, GameLayers.Gameplay);
         tranRenderContent = piece.Transform;
         if (type is LevelType.Cupcake or LevelType.CreamCoffee)
         {
@@ -453,7 +452,7 @@ internal sealed class CreamPath
         }
 
         var tail = template.Instantiate(game.tranAllIceCreamContent, keepWorldPlacement: false);
-        UT_Helper.SetLayer(tail, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(tail, GameLayers.Gameplay);
         tail.Transform.LocalPosition = IceCreamTailOrigin;
         var rope = tail.GetComponent<RopeRenderer>();
         if (rope is not null)

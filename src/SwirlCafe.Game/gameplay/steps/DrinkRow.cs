@@ -7,7 +7,6 @@ using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
-using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Game.Gameplay.Steps;
 
@@ -223,7 +222,7 @@ internal sealed class DrinkRow
         var cup = ResourcesManage.LoadPrefab(GameplayPaths.CoffeeCupFolder + cupRow.resources, game.tranAllIceCreamContent, new Vector3(0f, y, 0f), Vector3.Zero, new Vector3(cupRow.resourcesscale));
         if (cup is not null)
         {
-            UT_Helper.SetLayer(cup, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(cup, GameLayers.Gameplay);
             currentCoffeeCup = cup.GetComponent<CreamCoffeeCupModel>();
             if (currentCoffeeCup is not null)
             {
@@ -235,7 +234,7 @@ internal sealed class DrinkRow
         game.gameObjDrinkRongHe = ResourcesManage.LoadPrefab(GameplayPaths.Foam, game.tranAllIceCreamContent, SampleBuilder.FoamPosition, SampleBuilder.FoamRotation, new Vector3(game.drinkRongHeXandYStart));
         if (game.gameObjDrinkRongHe is not null)
         {
-            UT_Helper.SetLayer(game.gameObjDrinkRongHe, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(game.gameObjDrinkRongHe, GameLayers.Gameplay);
             game.gameObjDrinkRongHe.SetActive(false);
         }
 
@@ -274,7 +273,7 @@ internal sealed class DrinkRow
         piece.LocalPosition = WaterLineStart;
         piece.LocalRotation = Quaternion.Identity;
         piece.LocalScale = Vector3.One;
-        UT_Helper.SetLayer(piece.SceneObject, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(piece.SceneObject, GameLayers.Gameplay);
         drinkWaterLineTrans.Add(piece.SceneObject);
         piece.SceneObject.GetComponent<RopeRendererBase>()?.Material?.SetColor(Material.ColorProperty, waterLineUseColor);
         var fall = piece.SceneObject.GetComponent<WaterLinePiece>() ?? piece.SceneObject.AddComponent<WaterLinePiece>();
@@ -307,7 +306,7 @@ internal sealed class DrinkRow
             var cone = ResourcesManage.LoadPrefab(folder + row.resources, game.tranAllIceCreamContent, new Vector3(0f, row.resourcesposY, 0f), Vector3.Zero, new Vector3(row.resourcesscale));
             if (cone is not null)
             {
-                UT_Helper.SetLayer(cone, GameScene.GameplayLayer);
+                UT_Helper.SetLayer(cone, GameLayers.Gameplay);
             }
         }
 

@@ -10,7 +10,6 @@ using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
-using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Game.Gameplay.Steps;
 
@@ -351,7 +350,7 @@ internal sealed class KeyPointPlacer
 
         var point = (fromReserve ? keyPointReserve?.Take(game.pointGo, parent) : null)
             ?? game.pointGo.Instantiate(parent, keepWorldPlacement: false);
-        UT_Helper.SetLayer(point, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(point, GameLayers.Gameplay);
         return point;
     }
 
@@ -373,7 +372,7 @@ internal sealed class KeyPointPlacer
         }
 
         var dollop = template.Instantiate(game.tranAllIceCreamContent, keepWorldPlacement: false);
-        UT_Helper.SetLayer(dollop, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(dollop, GameLayers.Gameplay);
         dollop.Transform.LocalPosition = UT_Helper.ParseStringToVector3(level.allKeyPointList[game.currentCreateIndex]);
         game.tranRenderContent = dollop.Transform;
         game.ropeRenderCakeCurrent = dollop.GetComponent<RopeRendererCake>();

@@ -6,7 +6,6 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
-using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Game.Gameplay.Steps;
 
@@ -59,7 +58,7 @@ internal sealed class SampleBuilder
             return;
         }
 
-        UT_Helper.SetLayer(cup, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(cup, GameLayers.Gameplay);
         var model = cup.GetComponent<CreamCoffeeCupModel>();
         if (model is null)
         {
@@ -89,7 +88,7 @@ internal sealed class SampleBuilder
             return;
         }
 
-        UT_Helper.SetLayer(foam, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(foam, GameLayers.Gameplay);
         var row = ColorTemplate.Tem(level.iceCreamColorInfoList[0].materialColorID);
         var renderer = foam.GetComponent<MeshRenderer>();
         if (row is not null && renderer is not null)
@@ -220,7 +219,7 @@ internal sealed class SampleBuilder
             piece.LocalEulerAngles = UT_Helper.ParseStringToVector3(info.rotation);
             piece.LocalScale = game.tangLiScale * UT_Helper.ParseStringToVector3(info.scale);
             piece.SceneObject.Tag = GameplayPaths.SphereItemTag;
-            UT_Helper.SetLayer(piece.SceneObject, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(piece.SceneObject, GameLayers.Gameplay);
         }
     }
 
@@ -236,7 +235,7 @@ internal sealed class SampleBuilder
                 UT_Helper.ParseStringToVector3(insert.scale));
             if (piece is not null)
             {
-                UT_Helper.SetLayer(piece, GameScene.GameplayLayer);
+                UT_Helper.SetLayer(piece, GameLayers.Gameplay);
             }
         }
     }
@@ -258,7 +257,7 @@ internal sealed class SampleBuilder
                 continue;
             }
 
-            UT_Helper.SetLayer(piece, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(piece, GameLayers.Gameplay);
             if (piece.GetComponent<MeshRenderer>() is { } renderer)
             {
                 renderer.SharedMaterial = material;
@@ -284,7 +283,7 @@ internal sealed class SampleBuilder
     {
         var rope = template.Instantiate(game.tranLevelShowContent, keepWorldPlacement: false);
         rope.Transform.LocalPosition = localPosition;
-        UT_Helper.SetLayer(rope, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(rope, GameLayers.Gameplay);
         return rope;
     }
 
@@ -296,7 +295,7 @@ internal sealed class SampleBuilder
         }
 
         var marker = game.pointGo.Instantiate(rope, keepWorldPlacement: false);
-        marker.Layer = GameScene.GameplayLayer;
+        marker.Layer = GameLayers.Gameplay;
         marker.Transform.LocalPosition = point.targetPos;
         marker.Transform.LocalEulerAngles = point.rotate;
         marker.Name = name.ToString(CultureInfo.InvariantCulture);

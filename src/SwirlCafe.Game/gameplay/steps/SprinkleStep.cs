@@ -7,7 +7,6 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Scenes;
 
 namespace SwirlCafe.Game.Gameplay.Steps;
 
@@ -271,7 +270,7 @@ internal sealed class SprinkleStep
         piece.LocalEulerAngles = UT_Helper.ParseStringToVector3(info.rotation);
         piece.LocalScale = tangLiScale * UT_Helper.ParseStringToVector3(info.scale);
         piece.SceneObject.Tag = SpherePieceTag;
-        UT_Helper.SetLayer(piece.SceneObject, GameScene.GameplayLayer);
+        UT_Helper.SetLayer(piece.SceneObject, GameLayers.Gameplay);
         return piece;
     }
 
@@ -297,7 +296,7 @@ internal sealed class SprinkleStep
                 continue;
             }
 
-            UT_Helper.SetLayer(insert, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(insert, GameLayers.Gameplay);
             insert.Transform.TweenLocalPosition(UT_Helper.ParseStringToVector3(info.endPosition), info.flySpeed);
         }
     }
@@ -331,7 +330,7 @@ internal sealed class SprinkleStep
                 continue;
             }
 
-            UT_Helper.SetLayer(piece, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(piece, GameLayers.Gameplay);
             piece.SetActive(false);
             var renderer = piece.GetComponent<MeshRenderer>() ?? piece.GetComponentInChildren<MeshRenderer>(includeInactive: true);
             if (renderer is not null)

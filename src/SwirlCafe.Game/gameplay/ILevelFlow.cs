@@ -2,9 +2,8 @@ using System.Collections;
 using SwirlCafe.Engine.Routines;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Gameplay;
 
-namespace SwirlCafe.Game.Screens;
+namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>
 /// What the screens ask of the level's conductor (the game controller): starting, restarting and
