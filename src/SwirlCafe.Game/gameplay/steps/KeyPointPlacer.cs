@@ -49,7 +49,8 @@ internal sealed class KeyPointPlacer
     private readonly GameController game;
 
     // Point names are their decimal index; made once so a long press does not build a string per point.
-    private static string[] pointNames = Array.Empty<string>();
+    // Names of the points by index, made while the level loads so piping never formats a number.
+    private string[] pointNames = Array.Empty<string>();
 
     private KeyPointReserve? keyPointReserve;
 
@@ -243,6 +244,7 @@ internal sealed class KeyPointPlacer
             : (2 * points) + IceCreamTailPointCount;
         keyPointReserve ??= new KeyPointReserve(game.Transform);
         keyPointReserve.Fill(game.pointGo, count);
+        NamePoints(points);
 
         // Each point's trigger joins the physics when it is laid.
         game.SceneObject.World.Physics.Reserve(count);
@@ -429,16 +431,24 @@ internal sealed class KeyPointPlacer
     /// <summary>A wait of game time; a wait of nothing still resumes on a later frame.</summary>
     private static object? WaitOrNextFrame(float seconds) => seconds > 0f ? new WaitForSeconds(seconds) : null;
 
-    private static string PointName(int index)
+    private string PointName(int index)
     {
-        if (index >= pointNames.Length)
+        NamePoints(index + 1);
+        return pointNames[index];
+    }
+
+    private void NamePoints(int count)
+    {
+        if (count <= pointNames.Length)
         {
-            int size = Math.Max(index + 1, Math.Max(64, pointNames.Length * 2));
-            var grown = new string[size];
-            Array.Copy(pointNames, grown, pointNames.Length);
-            pointNames = grown;
+            return;
         }
 
-        return pointNames[index] ??= index.ToString(CultureInfo.InvariantCulture);
+        int known = pointNames.Length;
+        Array.Resize(ref pointNames, count);
+        for (int i = known; i < count; i++)
+        {
+            pointNames[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }
