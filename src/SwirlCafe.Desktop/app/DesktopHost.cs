@@ -223,7 +223,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             double now = clock.RealSeconds;
-            stats.Record(now, (float)(now - lastReal));
+            stats.Record(now, (float)(now - lastReal), renderer.TrianglesDrawn);
             lastReal = now;
 
             if (autoplay is { IsFinished: true })

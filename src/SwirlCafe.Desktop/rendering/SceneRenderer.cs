@@ -13,8 +13,8 @@ namespace SwirlCafe.Desktop.Rendering;
 /// opaque first in queue order, then transparent ones back to front. The UI camera hands its
 /// pass to the UI drawer, which draws the canvas and calls back for meshes placed under UI nodes.
 /// Meshes whose box lies wholly off one side of the view are not sent at all, and a finished
-/// model marked as a <see cref="SnapshotGroup"/> is drawn from a picture of itself while it
-/// stays unchanged (see <see cref="SceneSnapshot"/>).
+/// model marked as a <see cref="SnapshotGroup"/>, and any single opaque mesh large enough to be
+/// worth it, is drawn from a picture of itself while it stays unchanged (see <see cref="SceneSnapshot"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -35,6 +35,11 @@ public sealed class SceneRenderer : IDisposable
     // Pixels added around a picture's rectangle, for edges that round outwards.
     private const int PicturePadding = 2;
 
+    // An opaque mesh of this many triangles is pictured on its own while it stays still (the
+    // finished cream ropes, the potted plants); a picture costs a screen rectangle of colour and
+    // depth, so small meshes are cheaper drawn.
+    private const int PicturedMeshTriangles = 1000;
+
     // A group not drawn for this many frames gives its render target back.
     private const int ForgetSnapshotAfterFrames = 120;
 
@@ -45,9 +50,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> items = new(256);
     private readonly List<ScreenBox> itemBoxes = new(256);
     private readonly List<SnapshotGroup> groups = new(4);
-    private readonly List<SceneSnapshot> liveSnapshots = new(4);
-    private readonly List<SnapshotGroup> forgetScratch = new(4);
-    private readonly Dictionary<SnapshotGroup, SceneSnapshot> snapshots = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneSnapshot> liveSnapshots = new(16);
+    private readonly List<SceneSnapshot> pictureCandidates = new(16);
+    private readonly List<Component> forgetScratch = new(4);
+    private readonly Dictionary<Component, SceneSnapshot> snapshots = new(ReferenceEqualityComparer.Instance);
     private long frameNumber;
     private Raylib_cs.Shader? pictureShader;
     private int pictureDepthLocation = -1;
@@ -88,11 +94,8 @@ public sealed class SceneRenderer : IDisposable
 
     public int ParticleQuads => particles.QuadsDrawn;
 
-    /// <summary>Meshes left out in the last frame because they lay outside the view.</summary>
-    public int CulledMeshes { get; private set; }
-
-    /// <summary>Snapshot groups drawn from their picture in the last frame.</summary>
-    public int PicturesDrawn { get; private set; }
+    /// <summary>Mesh triangles sent in the last frame (pictures taken included, pictures laid not).</summary>
+    public int TrianglesDrawn { get; private set; }
 
     public PlayArea Area => area;
 
@@ -105,8 +108,7 @@ public sealed class SceneRenderer : IDisposable
         area = playArea;
         renderHeight = framebufferHeight;
         DrawCalls = 0;
-        CulledMeshes = 0;
-        PicturesDrawn = 0;
+        TrianglesDrawn = 0;
         particles.BeginFrame();
         cameras.Sort(ByDepth);
         if (!prepared)
@@ -260,6 +262,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(gpu.Native, binder.Current, GlMatrices.ToRaylib(model));
 
         trianglesSinceFlush += mesh.TriangleCount;
+        TrianglesDrawn += mesh.TriangleCount;
         if (trianglesSinceFlush >= FlushTriangles)
         {
             GlFlush.Flush();
@@ -375,7 +378,6 @@ public sealed class SceneRenderer : IDisposable
             var box = ScreenBox.Of(model * viewProjection, gpu.BoundsMin, gpu.BoundsMax);
             if (box.Hidden)
             {
-                CulledMeshes++;
                 continue;
             }
 
@@ -387,6 +389,13 @@ public sealed class SceneRenderer : IDisposable
             {
                 owner.Add(item, box);
             }
+            else if (!item.Transparent && mesh.TriangleCount >= PicturedMeshTriangles)
+            {
+                var alone = SnapshotOf(renderer);
+                alone.BeginFrame();
+                alone.Add(item, box);
+                pictureCandidates.Add(alone);
+            }
             else
             {
                 items.Add(item);
@@ -394,6 +403,8 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
+        liveSnapshots.AddRange(pictureCandidates);
+        pictureCandidates.Clear();
         ResolveSnapshots(eye);
         items.Sort(DrawOrder);
         Rlgl.EnableDepthTest();
@@ -429,7 +440,7 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var snapshot in liveSnapshots)
         {
-            if (renderer.Transform.IsChildOf(snapshot.Group.Transform))
+            if (renderer.Transform.IsChildOf(snapshot.Owner.Transform))
             {
                 return snapshot;
             }
@@ -438,12 +449,12 @@ public sealed class SceneRenderer : IDisposable
         return null;
     }
 
-    private SceneSnapshot SnapshotOf(SnapshotGroup group)
+    private SceneSnapshot SnapshotOf(Component owner)
     {
-        if (!snapshots.TryGetValue(group, out var snapshot))
+        if (!snapshots.TryGetValue(owner, out var snapshot))
         {
-            snapshot = new SceneSnapshot(group);
-            snapshots.Add(group, snapshot);
+            snapshot = new SceneSnapshot(owner);
+            snapshots.Add(owner, snapshot);
         }
 
         snapshot.LastSeenFrame = frameNumber;
@@ -452,8 +463,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Puts each group in the draw list either as its meshes or as its picture (taken now when
-    /// due). The picture goes where a transparent mesh at the group's place would: after every
-    /// opaque mesh, which its depth is tested against, and before anything nearer that blends.
+    /// due). A picture with glass in it goes where a transparent mesh at the group's place would:
+    /// after every opaque mesh, which its depth is tested against, and before anything nearer
+    /// that blends.
     /// </summary>
     private void ResolveSnapshots(Vector3 eye)
     {
@@ -477,8 +489,10 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var at = snapshot.Group.Transform.Position;
-            items.Add(new DrawItem(null, snapshot, null, null, Matrix4x4.Identity, Engine.Rendering.Material.TransparentQueue, true, Vector3.DistanceSquared(eye, at), 0));
+            // Opaque pictures stand among the opaque meshes, where their depth sorts everything out.
+            var at = snapshot.Owner.Transform.Position;
+            int queue = snapshot.IsOpaque ? Engine.Rendering.Material.GeometryQueue : Engine.Rendering.Material.TransparentQueue;
+            items.Add(new DrawItem(null, snapshot, null, null, Matrix4x4.Identity, queue, !snapshot.IsOpaque, Vector3.DistanceSquared(eye, at), 0));
         }
     }
 
@@ -603,7 +617,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthTest();
         UseCameraSpace();
-        PicturesDrawn++;
     }
 
     /// <summary>The shader that lays pictures over the scene, compiled on first use; null when pictures are off.</summary>

@@ -5,7 +5,7 @@ using SwirlCafe.Engine.Rendering;
 namespace SwirlCafe.Desktop.Rendering;
 
 /// <summary>
-/// The picture of one snapshot group and what it was taken of. Each frame the group's visible
+/// The picture of one snapshot group (or of one large mesh) and what it was taken of. Each frame the group's visible
 /// meshes are gathered with a fingerprint of everything that decides their pixels (meshes and
 /// their versions, materials, textures, placements, camera, play area, light). A fingerprint
 /// that stayed the same for a few frames is pictured once; while it stays, the picture is drawn
@@ -26,14 +26,18 @@ internal sealed class SceneSnapshot : IDisposable
     private int stillFrames;
     private PictureTarget? target;
 
-    public SceneSnapshot(SnapshotGroup group)
+    public SceneSnapshot(Engine.Scene.Component owner)
     {
-        Group = group;
+        Owner = owner;
     }
 
-    public SnapshotGroup Group { get; }
+    /// <summary>The snapshot group, or the mesh renderer pictured on its own.</summary>
+    public Engine.Scene.Component Owner { get; }
 
-    public List<DrawItem> Members { get; } = new(128);
+    /// <summary>True when every member this frame is opaque: the picture then stands among the opaque meshes.</summary>
+    public bool IsOpaque { get; private set; }
+
+    public List<DrawItem> Members { get; } = new(4);
 
     /// <summary>Where the visible members land on screen this frame.</summary>
     public ScreenBox Box { get; private set; } = ScreenBox.Empty;
@@ -55,6 +59,7 @@ internal sealed class SceneSnapshot : IDisposable
     {
         Members.Clear();
         Box = ScreenBox.Empty;
+        IsOpaque = true;
         fingerprint = Seed;
     }
 
@@ -62,6 +67,7 @@ internal sealed class SceneSnapshot : IDisposable
     {
         Members.Add(item);
         Box = Box.Union(box);
+        IsOpaque &= !item.Transparent;
         Mix(RuntimeHelpers.GetHashCode(item.Renderer));
         Mix(RuntimeHelpers.GetHashCode(item.Mesh));
         Mix(item.Mesh?.Version ?? 0);

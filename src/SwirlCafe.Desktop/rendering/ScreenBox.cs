@@ -4,8 +4,8 @@ namespace SwirlCafe.Desktop.Rendering;
 
 /// <summary>
 /// Where a box lands on screen: its rectangle in normalised device coordinates and the range of
-/// its distance in front of the camera (clip w). A box partly behind the camera covers the
-/// whole screen, so it is never taken for hidden.
+/// its distance in front of the camera (clip w). A box partly behind the camera is taken to
+/// cover the whole screen.
 /// </summary>
 public readonly record struct ScreenBox(float MinX, float MinY, float MaxX, float MaxY, float NearW, float FarW, bool Hidden)
 {
@@ -14,7 +14,8 @@ public readonly record struct ScreenBox(float MinX, float MinY, float MaxX, floa
     /// <summary>
     /// The screen box of a model-space box seen through <paramref name="modelViewProjection"/>.
     /// It is hidden when all eight corners lie beyond one side of the view (left, right, top or
-    /// bottom): the near and far planes are left to the rasteriser.
+    /// bottom; those planes pass through the eye, so a box wholly behind it is hidden too): the
+    /// near and far planes are left to the rasteriser.
     /// </summary>
     public static ScreenBox Of(in Matrix4x4 modelViewProjection, Vector3 min, Vector3 max)
     {

@@ -46,7 +46,7 @@ public partial class FrameRateTests
                 + " fps (bar " + TargetFps + "), median frame " + summary.MedianMs.ToString("F2", CultureInfo.InvariantCulture) + " ms, 95th percentile "
                 + summary.P95Ms.ToString("F2", CultureInfo.InvariantCulture) + " ms, 99th percentile " + summary.P99Ms.ToString("F2", CultureInfo.InvariantCulture)
                 + " ms (p99/median " + (summary.P99Ms / summary.MedianMs).ToString("F2", CultureInfo.InvariantCulture) + ", bar 1.5), "
-                + summary.BytesPerFrame + " bytes allocated per frame");
+                + summary.BytesPerFrame + " bytes allocated per frame, " + summary.TrianglesPerFrame + " triangles per frame");
 
             // The stretch is a few seconds of play; a run that measured a handful of frames measured nothing.
             Assert.True(summary.Frames > 60, "only " + summary.Frames + " frames drawn\n" + log);
@@ -125,12 +125,12 @@ public partial class FrameRateTests
         Assert.True(m.Success, "no frame summary in the log\n" + log);
         double Number(int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
         return new FrameSummary(
-            (int)Number(1), Number(2), Number(3), Number(4), Number(5), (long)Number(6), (int)Number(7), (int)Number(8), (int)Number(9), (long)Number(10));
+            (int)Number(1), Number(2), Number(3), Number(4), Number(5), (long)Number(6), (int)Number(7), (int)Number(8), (int)Number(9), (long)Number(10), (long)Number(11));
     }
 
     private readonly record struct FrameSummary(
-        int Frames, double Fps, double MedianMs, double P95Ms, double P99Ms, long BytesPerFrame, int Gen0, int Gen1, int Gen2, long PeakMiB);
+        int Frames, double Fps, double MedianMs, double P95Ms, double P99Ms, long BytesPerFrame, int Gen0, int Gen1, int Gen2, long PeakMiB, long TrianglesPerFrame);
 
-    [GeneratedRegex(@"Drew (\d+) frames: ([\d.]+) fps after warm-up, median frame ([\d.]+) ms, 95th percentile ([\d.]+) ms, 99th percentile ([\d.]+) ms, (\d+) bytes allocated per frame, collections gen 0: (\d+), gen 1: (\d+), gen 2: (\d+), peak memory (\d+) MiB")]
+    [GeneratedRegex(@"Drew (\d+) frames: ([\d.]+) fps after warm-up, median frame ([\d.]+) ms, 95th percentile ([\d.]+) ms, 99th percentile ([\d.]+) ms, (\d+) bytes allocated per frame, collections gen 0: (\d+), gen 1: (\d+), gen 2: (\d+), peak memory (\d+) MiB, (\d+) triangles per frame")]
     private static partial Regex SummaryLine();
 }
