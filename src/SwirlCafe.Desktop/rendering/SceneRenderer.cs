@@ -474,16 +474,12 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        ulong scene = SceneSnapshot.MixScene(SceneSnapshot.MixScene(14695981039346656037UL, view), projection);
-        scene = SceneSnapshot.MixScene(SceneSnapshot.MixScene(SceneSnapshot.MixScene(scene, area.X), area.Y), area.Width);
-        scene = SceneSnapshot.MixScene(scene, area.Height);
-        scene = SceneSnapshot.MixFloat(SceneSnapshot.MixFloat(SceneSnapshot.MixFloat(scene, light.Direction.X), light.Direction.Y), light.Direction.Z);
-        scene = SceneSnapshot.MixFloat(SceneSnapshot.MixFloat(SceneSnapshot.MixFloat(scene, light.Color.X), light.Color.Y), light.Color.Z);
+        ulong scene = SceneFingerprint();
         foreach (var snapshot in liveSnapshots)
         {
             PlacePicture(snapshot);
             if (!snapshot.UsePicture(scene, out bool mustPicture) || PictureShaderFor() is null
-                || (mustPicture && !TakePicture(snapshot)))
+                || (mustPicture && !TakePicture(snapshot, sortMembers: true)))
             {
                 items.AddRange(snapshot.Members);
                 continue;
@@ -494,6 +490,81 @@ public sealed class SceneRenderer : IDisposable
             int queue = snapshot.IsOpaque ? Engine.Rendering.Material.GeometryQueue : Engine.Rendering.Material.TransparentQueue;
             items.Add(new DrawItem(null, snapshot, null, null, Matrix4x4.Identity, queue, !snapshot.IsOpaque, Vector3.DistanceSquared(eye, at), 0));
         }
+    }
+
+    /// <summary>
+    /// Draws a snapshot group placed under a UI node from its picture, when it has one that is
+    /// still true; false leaves the group to be drawn mesh by mesh, in tree order, as before. The
+    /// caller is inside a mesh group of the UI camera. Only meshes may be under the group.
+    /// </summary>
+    public bool TryDrawUiSnapshot(SnapshotGroup group, Camera camera)
+    {
+        var snapshot = SnapshotOf(group);
+        snapshot.BeginFrame();
+        if (!GatherInTreeOrder(snapshot, group.Transform, camera, view * projection))
+        {
+            return false;
+        }
+
+        PlacePicture(snapshot);
+        if (!snapshot.UsePicture(SceneFingerprint(), out bool mustPicture) || PictureShaderFor() is null
+            || (mustPicture && !TakePicture(snapshot, sortMembers: false)))
+        {
+            return false;
+        }
+
+        DrawPicture(snapshot);
+        return true;
+    }
+
+    // The group's meshes as the UI draws them, node before children; false when a UI graphic is among them.
+    private bool GatherInTreeOrder(SceneSnapshot snapshot, Engine.Scene.Transform node, Camera camera, in Matrix4x4 viewProjection)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy)
+        {
+            return true;
+        }
+
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case Engine.Ui.Graphic:
+                    return false;
+                case MeshRenderer renderer when renderer.IsActiveAndEnabled && camera.DrawsLayer(obj.Layer):
+                    if (renderer.GetComponent<MeshFilter>()?.SharedMesh is { TriangleCount: > 0 } mesh && Meshes.Get(mesh) is { IsDrawable: true } gpu)
+                    {
+                        var model = renderer.Transform.LocalToWorldMatrix;
+                        var material = renderer.GetSharedMaterial(0);
+                        var item = new DrawItem(renderer, null, mesh, gpu, model, material?.RenderQueue ?? Engine.Rendering.Material.GeometryQueue, material?.IsTransparent ?? false, 0f, renderer.SortingOrder);
+                        snapshot.Add(item, ScreenBox.Of(model * viewProjection, gpu.BoundsMin, gpu.BoundsMax));
+                    }
+
+                    break;
+            }
+        }
+
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            if (!GatherInTreeOrder(snapshot, node.GetChild(i), camera, viewProjection))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // What every picture of the current camera depends on besides its own meshes.
+    private ulong SceneFingerprint()
+    {
+        ulong scene = SceneSnapshot.MixScene(SceneSnapshot.MixScene(14695981039346656037UL, view), projection);
+        scene = SceneSnapshot.MixScene(SceneSnapshot.MixScene(SceneSnapshot.MixScene(scene, area.X), area.Y), area.Width);
+        scene = SceneSnapshot.MixScene(scene, area.Height);
+        scene = SceneSnapshot.MixFloat(SceneSnapshot.MixFloat(SceneSnapshot.MixFloat(scene, light.Direction.X), light.Direction.Y), light.Direction.Z);
+        return SceneSnapshot.MixFloat(SceneSnapshot.MixFloat(SceneSnapshot.MixFloat(scene, light.Color.X), light.Color.Y), light.Color.Z);
     }
 
     // The group's screen box in whole play-area pixels, padded and kept inside the play area.
@@ -523,7 +594,7 @@ public sealed class SceneRenderer : IDisposable
     /// while coverage adds up in alpha, so the picture holds premultiplied colour and is laid
     /// over the scene later exactly as the meshes would have been.
     /// </summary>
-    private bool TakePicture(SceneSnapshot snapshot)
+    private bool TakePicture(SceneSnapshot snapshot, bool sortMembers)
     {
         if (snapshot.PrepareTarget() is not { } target)
         {
@@ -561,7 +632,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        snapshot.Members.Sort(DrawOrder);
+        if (sortMembers)
+        {
+            snapshot.Members.Sort(DrawOrder);
+        }
+
         foreach (var member in snapshot.Members)
         {
             DrawMesh(member.Renderer!, member.Mesh!, member.Gpu!, member.Model);
