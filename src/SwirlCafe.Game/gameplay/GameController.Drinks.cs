@@ -85,9 +85,36 @@ public sealed partial class GameController
         piece.LocalScale = Vector3.One;
         UT_Helper.SetLayer(piece.SceneObject, GameScene.GameplayLayer);
         drinkWaterLineTrans.Add(piece.SceneObject);
-        piece.SceneObject.GetComponent<RopeRendererBase>()?.Material?.SetColor(Material.ColorProperty, waterLineUseColor);
+        ColourStreamPiece(piece.SceneObject);
         var fall = piece.SceneObject.GetComponent<WaterLinePiece>() ?? piece.SceneObject.AddComponent<WaterLinePiece>();
         fall.Fall(this, waterLineMoveSpeed);
+    }
+
+    /// <summary>
+    /// Gives a fresh stream piece the stream material of the current colour: one copy per colour,
+    /// made the first time it is needed and shared by every piece of that colour since.
+    /// </summary>
+    private void ColourStreamPiece(SceneObject piece)
+    {
+        if (piece.GetComponent<RopeRendererBase>() is { Material: { } ropeMaterial })
+        {
+            ropeMaterial.SetColor(Material.ColorProperty, waterLineUseColor);
+            return;
+        }
+
+        if (piece.GetComponent<MeshRenderer>() is not { SharedMaterial: { } template } renderer)
+        {
+            return;
+        }
+
+        if (!streamMaterials.TryGetValue(waterLineUseColor, out var coloured))
+        {
+            coloured = template.Copy();
+            coloured.SetColor(Material.ColorProperty, waterLineUseColor);
+            streamMaterials.Add(waterLineUseColor, coloured);
+        }
+
+        renderer.SharedMaterial = coloured;
     }
 
     partial void PourDrinkFullTransition()

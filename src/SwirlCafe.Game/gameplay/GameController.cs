@@ -37,6 +37,9 @@ public sealed partial class GameController : SingleMono<GameController>
     /// <summary>Stream pieces currently falling.</summary>
     public List<SceneObject> drinkWaterLineTrans = new();
 
+    // The stream material of each drink colour, shared by every piece of that colour.
+    private readonly Dictionary<Color, Material> streamMaterials = new();
+
     /// <summary>Target rows per drink colour id, from the level's drink entries.</summary>
     public Dictionary<int, int> drinkCupShowTextureInfo = new();
 

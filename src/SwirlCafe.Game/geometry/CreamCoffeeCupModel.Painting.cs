@@ -106,7 +106,7 @@ public sealed partial class CreamCoffeeCupModel
                 continue;
             }
 
-            var streamMaterial = piece.GetComponentInChildren<RopeRendererBase>(true)?.Material;
+            var streamMaterial = piece.GetComponentInChildren<RopeRendererBase>(true)?.Material ?? piece.GetComponent<MeshRenderer>()?.SharedMaterial;
             streamMaterial?.SetFloat(StreamWidthProperty, d * 0.8f);
             streamMaterial?.SetFloat(StreamCutProperty, cut);
         }
