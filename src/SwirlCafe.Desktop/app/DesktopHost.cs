@@ -253,7 +253,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             double now = clock.RealSeconds;
-            stats.Record(now, (float)(now - lastReal));
+            stats.Record(now, (float)(now - lastReal), window.IsMinimized ? 0 : renderer!.TrianglesDrawn);
             lastReal = now;
 
             if (autoplay is { IsFinished: true })

@@ -1,6 +1,10 @@
 namespace SwirlCafe.Desktop.App;
 
-/// <summary>Frame times of a run (after a short warm-up), summarised when the window closes.</summary>
+/// <summary>
+/// Frame times of a run (after a short warm-up), summarised when the window closes: rate,
+/// median, 95th and 99th percentile frame, bytes allocated per frame and the collections of each
+/// generation over the same stretch, the process's peak memory and the triangles sent per frame.
+/// </summary>
 public sealed class FrameStats
 {
     private const int WarmUpFrames = 30;
@@ -9,6 +13,9 @@ public sealed class FrameStats
     private double lastAt;
     private long allocatedAtWarmUp;
     private long allocatedAtLast;
+    private long triangleSum;
+    private readonly int[] collectionsAtWarmUp = new int[3];
+    private readonly int[] collectionsAtLast = new int[3];
 
     public int Frames { get; private set; }
 
@@ -16,11 +23,12 @@ public sealed class FrameStats
     public void Restart()
     {
         frameSeconds.Clear();
+        triangleSum = 0;
         firstMeasuredAt = -1;
         Frames = Math.Max(Frames, WarmUpFrames);
     }
 
-    public void Record(double realSeconds, float frameDelta)
+    public void Record(double realSeconds, float frameDelta, int triangles = 0)
     {
         Frames++;
         if (Frames <= WarmUpFrames)
@@ -32,14 +40,17 @@ public sealed class FrameStats
         {
             firstMeasuredAt = realSeconds;
             allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            ReadCollections(collectionsAtWarmUp);
         }
         else if (frameSeconds.Count < frameSeconds.Capacity)
         {
             frameSeconds.Add(frameDelta);
+            triangleSum += triangles;
         }
 
         lastAt = realSeconds;
         allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
+        ReadCollections(collectionsAtLast);
     }
 
     public string Summary()
@@ -55,8 +66,29 @@ public sealed class FrameStats
         double fps = frameSeconds.Count / Math.Max(1e-6, seconds);
         float median = sorted[sorted.Count / 2];
         float p95 = sorted[(int)(sorted.Count * 0.95)];
+        float p99 = sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * 0.99))];
         double bytesPerFrame = (allocatedAtLast - allocatedAtWarmUp) / (double)frameSeconds.Count;
+        int gen0 = collectionsAtLast[0] - collectionsAtWarmUp[0];
+        int gen1 = collectionsAtLast[1] - collectionsAtWarmUp[1];
+        int gen2 = collectionsAtLast[2] - collectionsAtWarmUp[2];
+        long trianglesPerFrame = triangleSum / frameSeconds.Count;
         return FormattableString.Invariant(
-            $"Drew {Frames} frames: {fps:F1} fps after warm-up, median frame {median * 1000:F2} ms, 95th percentile {p95 * 1000:F2} ms, {bytesPerFrame:F0} bytes allocated per frame.");
+            $"Drew {Frames} frames: {fps:F1} fps after warm-up, median frame {median * 1000:F2} ms, 95th percentile {p95 * 1000:F2} ms, 99th percentile {p99 * 1000:F2} ms, {bytesPerFrame:F0} bytes allocated per frame, collections gen 0: {gen0}, gen 1: {gen1}, gen 2: {gen2}, peak memory {PeakMiB():F0} MiB, {trianglesPerFrame} triangles per frame.");
+    }
+
+    // The most the process ever held in memory (Linux reads it from the kernel's high-water mark).
+    private static double PeakMiB()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    // A gen-1 collection also counts as gen 0 and a gen-2 one as both: the counts are cumulative.
+    private static void ReadCollections(int[] into)
+    {
+        for (int generation = 0; generation < into.Length; generation++)
+        {
+            into[generation] = GC.CollectionCount(generation);
+        }
     }
 }

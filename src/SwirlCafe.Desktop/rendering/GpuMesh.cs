@@ -48,6 +48,11 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public Mesh Native => mesh;
 
+    /// <summary>Corner of the box around the last uploaded shape, in the mesh's own space.</summary>
+    public Vector3 BoundsMin { get; private set; }
+
+    public Vector3 BoundsMax { get; private set; }
+
     /// <summary>
     /// Sends a shape to the GPU. Missing normals, texture coordinates or colours (shorter spans)
     /// read as up, zero and white. A shape too big for 16-bit indices, or with an index past its
@@ -97,6 +102,7 @@ public sealed unsafe class GpuMesh : IDisposable
         }
 
         Fill(positions, normals, uvs, colors, triangles[..indices], writeIndices: create || !sameTriangles);
+        MeasureBounds(positions);
         VertexCount = vertices;
         IndexCount = indices;
         mesh.TriangleCount = indices / 3;
@@ -187,6 +193,20 @@ public sealed unsafe class GpuMesh : IDisposable
         {
             indexOut[i] = (ushort)triangles[i];
         }
+    }
+
+    private void MeasureBounds(ReadOnlySpan<Vector3> positions)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        BoundsMin = positions.IsEmpty ? Vector3.Zero : min;
+        BoundsMax = positions.IsEmpty ? Vector3.Zero : max;
     }
 
     private void Release()

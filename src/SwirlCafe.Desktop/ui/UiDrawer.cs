@@ -16,7 +16,8 @@ namespace SwirlCafe.Desktop.Ui;
 /// Draws the root canvases in ascending sort order, each node's graphics before its children's,
 /// the way the UI takes presses. Meshes on the UI layer under a node (the finish panel's
 /// desserts) are drawn in place through the UI camera, depth-tested among themselves only,
-/// so the graphics after them still cover them.
+/// so the graphics after them still cover them. A dessert marked as a snapshot group is laid
+/// there from its picture while it stands still.
 /// </summary>
 public sealed class UiDrawer : IUiPass
 {
@@ -81,6 +82,15 @@ public sealed class UiDrawer : IUiPass
             return;
         }
 
+        if (camera is not null && obj.GetComponent<SnapshotGroup>() is { IsActiveAndEnabled: true } group && camera.DrawsLayer(obj.Layer))
+        {
+            EnterMeshGroup();
+            if (renderer!.TryDrawUiSnapshot(group, camera))
+            {
+                return;
+            }
+        }
+
         var list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -97,13 +107,7 @@ public sealed class UiDrawer : IUiPass
                     GraphicsDrawn++;
                     break;
                 case MeshRenderer mesh when mesh.IsActiveAndEnabled && camera is not null && camera.DrawsLayer(obj.Layer):
-                    if (!inMeshGroup)
-                    {
-                        renderer!.UseCameraSpace();
-                        renderer.BeginMeshGroup();
-                        inMeshGroup = true;
-                    }
-
+                    EnterMeshGroup();
                     renderer!.DrawRenderer(mesh);
                     break;
             }
@@ -112,6 +116,16 @@ public sealed class UiDrawer : IUiPass
         for (int i = 0; i < node.ChildCount; i++)
         {
             DrawNode(node.GetChild(i));
+        }
+    }
+
+    private void EnterMeshGroup()
+    {
+        if (!inMeshGroup)
+        {
+            renderer!.UseCameraSpace();
+            renderer.BeginMeshGroup();
+            inMeshGroup = true;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
+using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Gameplay;
 
@@ -50,6 +51,9 @@ public static class GameplayRig
         controller.tranAllIceCreamContent = Child(rig, "AllIceCreamContent", new Vector3(0f, 3.3f, 0f)).Transform;
         var sample = Child(rig, "LevelShowAnchor", SamplePosition);
         controller.tranLevelShowContent = Child(sample, "LevelShowContent", Vector3.Zero).Transform;
+
+        // The sample stands still once built: the window may draw it from a picture of itself.
+        controller.tranLevelShowContent.SceneObject.AddComponent<SnapshotGroup>();
 
         var buttons = Child(rig, "HandleContent", Vector3.Zero);
         controller.danTongHandle01 = Button<DanTongHandle>(world, buttons, "DanTongHandle01", 0, -1f);

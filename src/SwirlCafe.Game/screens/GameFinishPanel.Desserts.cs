@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
@@ -49,6 +50,9 @@ public sealed partial class GameFinishPanel
     {
         var carrier = new SceneObject(holder.SceneObject.World, name);
         carrier.Transform.SetParent(holder, keepWorldPlacement: false);
+
+        // A finished dessert only stands on the panel: the window may draw it from a picture of itself.
+        carrier.AddComponent<SnapshotGroup>();
         if (source is not null)
         {
             while (source.ChildCount > 0)

@@ -79,16 +79,25 @@ public class RopeAndEffectTests
     }
 
     [Fact]
-    public void Drink_streams_bring_their_own_points_and_a_material_of_their_own()
+    public void Drink_stream_pieces_share_one_tube_and_one_material_and_carry_no_rope()
     {
         using var art = new ArtWorld();
         var a = art.Make(PrefabNamePaths.MODEL_BASE_DRINKWATER_ITEM_PATH);
         var b = art.Make(PrefabNamePaths.MODEL_BASE_DRINKWATER_ITEM_PATH);
-        Assert.Equal(RopeTemplates.StreamPointCount, a.Transform.ChildCount);
-        Assert.True(a.Transform.GetChild(0).LocalPosition.Y > a.Transform.GetChild(a.Transform.ChildCount - 1).LocalPosition.Y);
-        var looks = (a.GetComponent<RopeLook>()!, b.GetComponent<RopeLook>()!);
-        Assert.Equal(ShaderNames.Stream, looks.Item1.Material!.Shader.Name);
-        Assert.NotSame(looks.Item1.Material, looks.Item2.Material);
+
+        // A fresh piece is cheap: no path points, no rope to rebuild, nothing of its own to upload.
+        Assert.Equal(0, a.Transform.ChildCount);
+        Assert.Null(a.GetComponent<RopeRendererBase>());
+        var (tubeA, tubeB) = (a.GetComponent<MeshFilter>()!.SharedMesh!, b.GetComponent<MeshFilter>()!.SharedMesh!);
+        Assert.Same(tubeA, tubeB);
+        Assert.Same(a.GetComponent<MeshRenderer>()!.SharedMaterial, b.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Equal(ShaderNames.Stream, a.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader.Name);
+
+        // The tube is the stream's rope: 0.16 across, from the top of the piece down its length.
+        Assert.True(tubeA.TriangleCount > 0);
+        var box = tubeA.Bounds;
+        Assert.Equal(RopeTemplates.StreamLength, box.Size.Y, 1);
+        Assert.Equal(0.16f, box.Size.X, 2);
     }
 
     [Fact]

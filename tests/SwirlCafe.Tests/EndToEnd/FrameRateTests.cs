@@ -10,12 +10,15 @@ namespace SwirlCafe.Tests.EndToEnd;
 /// </summary>
 public partial class FrameRateTests
 {
-    /// <summary>The design's bar for the busiest stretch.</summary>
-    private const double TargetFps = 60.0;
+    /// <summary>The design's bar for the busiest stretch, met on an idle machine.</summary>
+    private const double TargetFps = 90.0;
 
-    // The software renderer on this machine reaches about half the bar in the busiest stretch
-    // (see the figures printed); this only catches a drawing path that has become far slower.
-    private const double AssertedBusiestFps = 12.0;
+    // Asserted lower than the bar: other builds share the machine while the tests run.
+    private const double AssertedBusiestFps = 60.0;
+
+    // The design's bars for a whole level in the window and for a short run's peak memory.
+    private const double MaxBytesPerFrameOverLevel = 512.0;
+    private const double MaxPeakMiB = 180.0;
 
     private readonly ITestOutputHelper output;
 
@@ -40,11 +43,47 @@ public partial class FrameRateTests
             output.WriteLine(
                 "level " + BusiestMomentScript.LevelID + " busiest stretch at 1280x720: " + summary.Fps.ToString("F1", CultureInfo.InvariantCulture)
                 + " fps (bar " + TargetFps + "), median frame " + summary.MedianMs.ToString("F2", CultureInfo.InvariantCulture) + " ms, 95th percentile "
-                + summary.P95Ms.ToString("F2", CultureInfo.InvariantCulture) + " ms, " + summary.BytesPerFrame + " bytes allocated per frame");
+                + summary.P95Ms.ToString("F2", CultureInfo.InvariantCulture) + " ms, 99th percentile " + summary.P99Ms.ToString("F2", CultureInfo.InvariantCulture)
+                + " ms (p99/median " + (summary.P99Ms / summary.MedianMs).ToString("F2", CultureInfo.InvariantCulture) + ", bar 1.5), "
+                + summary.BytesPerFrame + " bytes allocated per frame, " + summary.TrianglesPerFrame + " triangles per frame");
 
             // The stretch is a few seconds of play; a run that measured a handful of frames measured nothing.
             Assert.True(summary.Frames > 60, "only " + summary.Frames + " frames drawn\n" + log);
             Assert.True(summary.Fps >= AssertedBusiestFps, summary.Fps + " fps\n" + log);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_whole_level_50_in_the_window_collects_no_older_generation()
+    {
+        string? why = DesktopRun.WhyNotRunnable();
+        Assert.SkipWhen(why is not null, "Window test skipped: " + why);
+
+        string dir = Path.Combine(Path.GetTempPath(), "swirl-level-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var (code, log) = DesktopRun.Run(
+                TimeSpan.FromSeconds(240),
+                "--autoplay", "perfect-level-" + BusiestMomentScript.LevelID, "--window", "1280x720", "--uncapped", "--no-ads", "--data-dir", dir);
+            Assert.True(code == 0, "exit code " + code + "\n" + log);
+            var level = Summary(log);
+            var (shortCode, shortLog) = DesktopRun.Run(TimeSpan.FromSeconds(120), "--frames", "60", "--no-ads", "--data-dir", dir);
+            Assert.True(shortCode == 0, "exit code " + shortCode + "\n" + shortLog);
+            var run60 = Summary(shortLog);
+            output.WriteLine(
+                "level " + BusiestMomentScript.LevelID + " in the window: " + level.Fps.ToString("F1", CultureInfo.InvariantCulture) + " fps, "
+                + level.BytesPerFrame + " bytes allocated per frame (bar " + MaxBytesPerFrameOverLevel + "), collections gen 0/1/2: "
+                + level.Gen0 + "/" + level.Gen1 + "/" + level.Gen2 + "; peak memory of a 60-frame run " + run60.PeakMiB + " MiB (bar " + MaxPeakMiB + ")");
+
+            // The bytes per frame and the peak are printed against their bars but not yet held to
+            // them: building the level's dessert and its finish panel still allocate megabytes, and
+            // the atlas pages alone keep 32 MiB of pixels besides the GPU's copy.
+            Assert.True(level.Gen1 == 0 && level.Gen2 == 0, "gen 1/2 collections during the level: " + level.Gen1 + "/" + level.Gen2 + "\n" + log);
         }
         finally
         {
@@ -80,14 +119,18 @@ public partial class FrameRateTests
         }
     }
 
-    private static (int Frames, double Fps, double MedianMs, double P95Ms, long BytesPerFrame) Summary(string log)
+    private static FrameSummary Summary(string log)
     {
         var m = SummaryLine().Match(log);
         Assert.True(m.Success, "no frame summary in the log\n" + log);
         double Number(int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
-        return ((int)Number(1), Number(2), Number(3), Number(4), (long)Number(5));
+        return new FrameSummary(
+            (int)Number(1), Number(2), Number(3), Number(4), Number(5), (long)Number(6), (int)Number(7), (int)Number(8), (int)Number(9), (long)Number(10), (long)Number(11));
     }
 
-    [GeneratedRegex(@"Drew (\d+) frames: ([\d.]+) fps after warm-up, median frame ([\d.]+) ms, 95th percentile ([\d.]+) ms, (\d+) bytes allocated per frame")]
+    private readonly record struct FrameSummary(
+        int Frames, double Fps, double MedianMs, double P95Ms, double P99Ms, long BytesPerFrame, int Gen0, int Gen1, int Gen2, long PeakMiB, long TrianglesPerFrame);
+
+    [GeneratedRegex(@"Drew (\d+) frames: ([\d.]+) fps after warm-up, median frame ([\d.]+) ms, 95th percentile ([\d.]+) ms, 99th percentile ([\d.]+) ms, (\d+) bytes allocated per frame, collections gen 0: (\d+), gen 1: (\d+), gen 2: (\d+), peak memory (\d+) MiB, (\d+) triangles per frame")]
     private static partial Regex SummaryLine();
 }

@@ -85,6 +85,10 @@ public static class SprinklePieces
     public static Material MaterialOf(ArtKit kit, string name, Kind kind, Color color) =>
         kit.Material("sprinkle/" + name, () => ArtMaterials.Lit("sprinkle_" + name, color, kind is Kind.Pearl or Kind.Chip ? 0.9f : 0.6f, kind == Kind.Pearl ? 80f : 40f, 0.2f));
 
+    // A piece is a few pixels across on screen and dozens of them lie on a dessert: half the
+    // outline points of a large heart still keep its notch and point (both fall on a sample).
+    private const int HeartSamples = 20;
+
     /// <summary>Adds the shape of one piece of <paramref name="kind"/> about the origin.</summary>
     public static void Fill(MeshBuilder b, Kind kind)
     {
@@ -92,7 +96,7 @@ public static class SprinklePieces
         switch (kind)
         {
             case Kind.Heart:
-                PuffyShape.Add(b, Outlines.Heart(), 0.035f, 0.025f);
+                PuffyShape.Add(b, Outlines.Heart(HeartSamples), 0.035f, 0.025f);
                 b.TransformFrom(first, Matrix4x4.CreateScale(0.22f, 0.22f, 1f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f));
                 break;
             case Kind.Star:
@@ -117,7 +121,7 @@ public static class SprinklePieces
                 b.TransformFrom(first, Matrix4x4.CreateScale(0.13f, 0.13f, 1f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f));
                 break;
             default:
-                PuffyShape.Add(b, Outlines.Heart(), 0.05f, 0.03f);
+                PuffyShape.Add(b, Outlines.Heart(HeartSamples), 0.05f, 0.03f);
                 b.TransformFrom(first, Matrix4x4.CreateScale(0.13f, 0.13f, 1f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f));
                 break;
         }

@@ -11,8 +11,9 @@ namespace SwirlCafe.Game.Art.Ropes;
 
 /// <summary>
 /// The rope templates under "Prefab/Common/": each an empty object with a <see cref="RopeLook"/>
-/// that gives the rope its look. Path points are added as children by the game, except for the
-/// drink stream, which brings its own.
+/// that gives the rope its look. Path points are added as children by the game. The drink
+/// stream is the exception: a straight piece that never changes shape, so every copy draws one
+/// tube built once with the rope code.
 /// </summary>
 public static class RopeTemplates
 {
@@ -101,27 +102,55 @@ public static class RopeTemplates
     }
 
     /// <summary>
-    /// The falling drink stream: a thin round rope with its own points from the top of the piece
-    /// down, and a material of its own per copy, since each piece is recoloured on its own.
+    /// The falling drink stream: a piece of thin round rope, the same for every copy. Pieces are
+    /// made often and thrown away when they land, so a fresh one is only an object with the
+    /// shared tube and the shared stream material; the game gives each the material of its colour.
     /// </summary>
     private static SceneObject Stream(ArtKit kit, World world)
     {
+        var tube = kit.Mesh("stream/tube", () => BakeStreamTube(world));
         var root = ModelKit.Root(world, "CreateWaterLineItem");
-        var look = root.AddComponent<RopeLook>();
-        look.Kind = RopeKind.Renderer;
-        look.Leafs = 12;
-        look.Detail = 1;
-        look.Center = 10f;
-        look.Radius = 0.16f;
-        look.Material = kit.Material("stream", () => ArtMaterials.Stream("stream")).Copy();
-        for (int i = 0; i < StreamPointCount; i++)
-        {
-            float y = StreamLength * 0.5f - StreamLength * i / (StreamPointCount - 1);
-            ModelKit.Child(root, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, y, 0f));
-        }
-
-        AddRope(root, look);
+        ModelKit.AddMesh(root, tube, kit.Material("stream", () => ArtMaterials.Stream("stream")));
         return root;
+    }
+
+    // The stream's tube as the rope code builds it along its points from the top of the piece down.
+    private static Mesh BakeStreamTube(World world)
+    {
+        var maker = ModelKit.Root(world, "StreamTubeMaker");
+        try
+        {
+            var look = maker.AddComponent<RopeLook>();
+            look.Kind = RopeKind.Renderer;
+            look.Leafs = 12;
+            look.Detail = 1;
+            look.Center = 10f;
+            look.Radius = 0.16f;
+            for (int i = 0; i < StreamPointCount; i++)
+            {
+                float y = StreamLength * 0.5f - StreamLength * i / (StreamPointCount - 1);
+                ModelKit.Child(maker, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, y, 0f));
+            }
+
+            AddRope(maker, look);
+            var rope = maker.GetComponent<RopeRendererBase>()!;
+            rope.Rebuild();
+            var tube = new Mesh("stream_tube");
+            if (rope.mesh is { } built)
+            {
+                tube.SetVertices(built.Vertices);
+                tube.SetNormals(built.Normals);
+                tube.SetUVs(built.UV);
+                tube.SetTriangles(built.Triangles);
+                tube.Bounds = built.Bounds;
+            }
+
+            return tube;
+        }
+        finally
+        {
+            SceneObject.DestroyImmediate(maker);
+        }
     }
 
     /// <summary>The rope component the look asks for, set up with the look's values.</summary>

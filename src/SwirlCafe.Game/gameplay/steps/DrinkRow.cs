@@ -46,6 +46,9 @@ internal sealed class DrinkRow
     /// <summary>Stream pieces currently falling.</summary>
     public List<SceneObject> drinkWaterLineTrans = new();
 
+    // The stream material of each drink colour, shared by every piece of that colour.
+    private readonly Dictionary<Color, Material> streamMaterials = new();
+
     /// <summary>Target rows per drink colour id, from the level's drink entries.</summary>
     public Dictionary<int, int> drinkCupShowTextureInfo = new();
 
@@ -254,7 +257,7 @@ internal sealed class DrinkRow
                 continue;
             }
 
-            var streamMaterial = piece.GetComponentInChildren<RopeRendererBase>(true)?.Material;
+            var streamMaterial = piece.GetComponentInChildren<RopeRendererBase>(true)?.Material ?? piece.GetComponent<MeshRenderer>()?.SharedMaterial;
             streamMaterial?.SetFloat(CreamCoffeeCupModel.StreamWidthProperty, stream.Width);
             streamMaterial?.SetFloat(CreamCoffeeCupModel.StreamCutProperty, stream.CutY);
         }
@@ -275,9 +278,36 @@ internal sealed class DrinkRow
         piece.LocalScale = Vector3.One;
         UT_Helper.SetLayer(piece.SceneObject, GameLayers.Gameplay);
         drinkWaterLineTrans.Add(piece.SceneObject);
-        piece.SceneObject.GetComponent<RopeRendererBase>()?.Material?.SetColor(Material.ColorProperty, waterLineUseColor);
+        ColourStreamPiece(piece.SceneObject);
         var fall = piece.SceneObject.GetComponent<WaterLinePiece>() ?? piece.SceneObject.AddComponent<WaterLinePiece>();
         fall.Fall(game, waterLineMoveSpeed);
+    }
+
+    /// <summary>
+    /// Gives a fresh stream piece the stream material of the current colour: one copy per colour,
+    /// made the first time it is needed and shared by every piece of that colour since.
+    /// </summary>
+    private void ColourStreamPiece(SceneObject piece)
+    {
+        if (piece.GetComponent<RopeRendererBase>() is { Material: { } ropeMaterial })
+        {
+            ropeMaterial.SetColor(Material.ColorProperty, waterLineUseColor);
+            return;
+        }
+
+        if (piece.GetComponent<MeshRenderer>() is not { SharedMaterial: { } template } renderer)
+        {
+            return;
+        }
+
+        if (!streamMaterials.TryGetValue(waterLineUseColor, out var coloured))
+        {
+            coloured = template.Copy();
+            coloured.SetColor(Material.ColorProperty, waterLineUseColor);
+            streamMaterials.Add(waterLineUseColor, coloured);
+        }
+
+        renderer.SharedMaterial = coloured;
     }
 
     private void PourDrinkFullTransition()
