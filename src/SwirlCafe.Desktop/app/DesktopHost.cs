@@ -12,7 +12,9 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
+using SwirlCafe.Game.Art;
 using SwirlCafe.Game.Art.Gallery;
+using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Geometry;
 using SwirlCafe.Game.Scenes;
 
@@ -35,7 +37,9 @@ public sealed class DesktopHost : IDisposable
     private World? world;
     private DesktopWindow? window;
     private FontPreparation? fontPreparation;
-    private StartupJob<World>? contentPreparation;
+    private readonly AtlasCache atlasCache = new(CacheFolder.Resolve());
+    private StartupJob<PreparedContent>? contentPreparation;
+    private StartupJob<ArtKit>? soundEffects;
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
@@ -64,16 +68,20 @@ public sealed class DesktopHost : IDisposable
         // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         fontPreparation = FontPreparation.Start();
-        var w = world = new World(clock, OpenStore());
         if (NeedsGameContent)
         {
-            // The levels, models, atlas and sounds need no window either. Until that thread is
-            // finished it alone touches the world; the window and the audio device do not need it.
-            contentPreparation = StartupJob<World>.Run("Game content", () =>
+            // The store, the levels, models, atlas and music need no window either. Until that
+            // thread is finished it alone touches the world; the window and the audio device do not need it.
+            contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
-                GameBootstrap.PrepareContent(w);
-                return w;
+                var w = new World(clock, OpenStore());
+                var kit = GameBootstrap.PrepareContent(w, atlasCache: atlasCache);
+                return new PreparedContent(w, kit);
             });
+        }
+        else
+        {
+            world = new World(clock, OpenStore());
         }
 
         window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
@@ -81,7 +89,22 @@ public sealed class DesktopHost : IDisposable
         audioDevice = RaylibAudioDevice.Open();
         audio = new RaylibAudioBackend(audioDevice);
 
-        contentPreparation?.Finish();
+        if (contentPreparation is not null)
+        {
+            var prepared = contentPreparation.Finish();
+            world = prepared.World;
+            var kit = prepared.Kit;
+
+            // Nothing on the title page plays them; they are made behind it.
+            soundEffects = StartupJob<ArtKit>.Run("Sound effects", () =>
+            {
+                GameArt.PrepareSoundEffects(kit);
+                return kit;
+            });
+        }
+
+        // Taken from the content thread, or made on this one for the demos.
+        ArgumentNullException.ThrowIfNull(world);
         renderer = new SceneRenderer();
         world.Audio.SetBackend(audio);
         var library = new AutoplayLibrary();
@@ -149,7 +172,9 @@ public sealed class DesktopHost : IDisposable
         disposed = true;
 
         // A run that ends during start-up first lets the content thread finish with the world.
-        contentPreparation?.Abandon();
+        contentPreparation?.Abandon(prepared => prepared.World.Store.Dispose());
+        soundEffects?.Abandon();
+        atlasCache.WaitForSave(TimeSpan.FromSeconds(10));
         if (window is not null)
         {
             SettingsFile.Save(dataDirectory, window.SettingsToSave());
@@ -305,4 +330,7 @@ public sealed class DesktopHost : IDisposable
             }
         }
     }
+
+    /// <summary>The world with its content, as the content thread hands it over.</summary>
+    private sealed record PreparedContent(World World, ArtKit Kit);
 }

@@ -9,8 +9,8 @@ namespace SwirlCafe.Desktop.App;
 /// </summary>
 public sealed class FontPreparation
 {
-    private readonly StartupJob<FontSet> title = StartupJob<FontSet>.Run("Title font", () => FontSet.ForSystem(bold: true));
-    private readonly StartupJob<FontSet> body = StartupJob<FontSet>.Run("Body font", () => FontSet.ForSystem(bold: false));
+    private readonly StartupJob<FontSet> title = StartupJob<FontSet>.Run("Title font", () => Prepare(bold: true));
+    private readonly StartupJob<FontSet> body = StartupJob<FontSet>.Run("Body font", () => Prepare(bold: false));
 
     private FontPreparation()
     {
@@ -26,5 +26,13 @@ public sealed class FontPreparation
     {
         title.Abandon(set => set.Dispose());
         body.Abandon(set => set.Dispose());
+    }
+
+    // The atlases are packed here too, so the main thread only uploads them.
+    private static FontSet Prepare(bool bold)
+    {
+        var set = FontSet.ForSystem(bold);
+        set.PackAll();
+        return set;
     }
 }

@@ -10,10 +10,13 @@ namespace SwirlCafe.Game.Art.Audio;
 /// </summary>
 public static class SoundBank
 {
+    /// <summary>The background tune, the one clip the title page needs.</summary>
+    public const string Music = "bg";
+
     private static readonly Dictionary<string, Func<float[]>> Makers = new(StringComparer.Ordinal)
     {
         ["star"] = SoundEffects.Star,
-        ["bg"] = BackgroundTune.Render,
+        [Music] = BackgroundTune.Render,
         ["win"] = SoundEffects.Win,
         ["button"] = SoundEffects.Button,
         ["love"] = SoundEffects.Love,
@@ -27,7 +30,7 @@ public static class SoundBank
 
     /// <summary>Synthesises the clip <paramref name="name"/>, or null for a name we do not make.</summary>
     public static AudioClip? Make(string name) =>
-        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, 1, isStreamed: name == "bg") : null;
+        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, 1, isStreamed: name == Music) : null;
 
     /// <summary>Registers every clip the sound table names (each of its ":"-separated names), made on first load.</summary>
     public static Dictionary<string, Lazy<AudioClip>> Register(World world)
