@@ -13,6 +13,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
 using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Art.Audio;
 using SwirlCafe.Game.Art.Gallery;
 using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Geometry;
@@ -40,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AtlasCache atlasCache = new(CacheFolder.Resolve());
     private StartupJob<PreparedContent>? contentPreparation;
     private StartupJob<ArtKit>? soundEffects;
+    private StartupJob<float[]>? musicPreparation;
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
@@ -70,12 +72,16 @@ public sealed class DesktopHost : IDisposable
         fontPreparation = FontPreparation.Start();
         if (NeedsGameContent)
         {
-            // The store, the levels, models, atlas and music need no window either. Until that
-            // thread is finished it alone touches the world; the window and the audio device do not need it.
+            // The store, the levels, models, atlas and music need no window either; each has a thread
+            // of its own. Until the content thread is finished it alone touches the world; the window
+            // and the audio device do not need it.
+            // The music takes longest to make and needs nothing at all: it starts first, on its own.
+            var music = new Lazy<float[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+            musicPreparation = StartupJob<float[]>.Run("Music", () => music.Value);
             contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
-                var w = new World(clock, OpenStore());
-                var kit = GameBootstrap.PrepareContent(w, atlasCache: atlasCache);
+                var w = new World(clock, new OpeningStore(OpenStore));
+                var kit = GameBootstrap.PrepareContent(w, atlasCache: atlasCache, music: music);
                 return new PreparedContent(w, kit);
             });
         }
@@ -174,6 +180,7 @@ public sealed class DesktopHost : IDisposable
         // A run that ends during start-up first lets the content thread finish with the world.
         contentPreparation?.Abandon(prepared => prepared.World.Store.Dispose());
         soundEffects?.Abandon();
+        musicPreparation?.Abandon();
         atlasCache.WaitForSave(TimeSpan.FromSeconds(10));
         if (window is not null)
         {

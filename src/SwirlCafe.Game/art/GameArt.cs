@@ -18,7 +18,7 @@ namespace SwirlCafe.Game.Art;
 /// </summary>
 public static class GameArt
 {
-    public static ArtKit RegisterAll(World world, AtlasCache? atlasCache = null)
+    public static ArtKit RegisterAll(World world, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
     {
         GameShaderLibrary.ApplyQueues();
         GameShaderLibrary.RegisterWithRenderer();
@@ -41,7 +41,7 @@ public static class GameArt
         HandleSceneBackdrop.Register(kit);
         ParticleEffects.Register(kit);
         kit.Atlas = GameSprites.Register(world, atlasCache);
-        kit.Sounds = SoundBank.Register(world);
+        kit.Sounds = SoundBank.Register(world, music);
         return kit;
     }
 

@@ -22,11 +22,13 @@ public static class GameBootstrap
     /// <summary>
     /// Level files, models, materials, the sprites and the music, ready before any scene loads. The
     /// sound effects are left to <see cref="GameArt.PrepareSoundEffects"/> (or to their first use).
+    /// The atlas is read from <paramref name="atlasCache"/> when it can be; <paramref name="music"/> may
+    /// already be rendering on another thread.
     /// </summary>
-    public static ArtKit PrepareContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null)
+    public static ArtKit PrepareContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
     {
         world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
-        var kit = GameArt.RegisterAll(world, atlasCache);
+        var kit = GameArt.RegisterAll(world, atlasCache, music);
         GameArt.PrepareForTitle(kit);
         return kit;
     }

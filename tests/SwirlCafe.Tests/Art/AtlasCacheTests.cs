@@ -7,7 +7,7 @@ namespace SwirlCafe.Tests.Art;
 
 public sealed class AtlasCacheTests : IDisposable
 {
-    private const int PageSize = 128;
+    private const int PageSize = 512;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "swirl-atlas-cache-" + Guid.NewGuid().ToString("N"));
     private int paintings;
@@ -64,7 +64,7 @@ public sealed class AtlasCacheTests : IDisposable
         var painted = BuildAndSave(jobs);
         string key = AtlasCache.Key("Test", jobs, PageSize);
         var cache = new AtlasCache(folder);
-        string page1 = cache.PagePath("Test", key, 1);
+        string page1 = cache.BandPath("Test", key, 1, 0);
         string list = cache.ListPath("Test", key);
         switch (damage)
         {
@@ -76,14 +76,14 @@ public sealed class AtlasCacheTests : IDisposable
                 File.WriteAllText(page1, "not a picture");
                 break;
             case Damage.OtherPicture:
-                // A sound PNG of the right size with other pixels: only the hash tells.
-                WritePng(page1, PageSize, painted.Pages[1].Height);
+                // A sound PNG of the right size with other pixels, in the lower band of the first page: only the hash tells.
+                WritePng(cache.BandPath("Test", key, 0, 1), PageSize, 256);
                 break;
             case Damage.PageMissing:
                 File.Delete(page1);
                 break;
             case Damage.ListGarbled:
-                File.WriteAllText(list, "128x128 0000\n128x64\n");
+                File.WriteAllText(list, "512x512 0000\n512x256\n");
                 break;
             case Damage.ListShort:
                 File.WriteAllLines(list, File.ReadAllLines(list)[..1]);
@@ -109,7 +109,7 @@ public sealed class AtlasCacheTests : IDisposable
         BuildAndSave(first);
         string oldKey = AtlasCache.Key("Test", first, PageSize);
 
-        var resized = Jobs(5, size: 48);
+        var resized = Jobs(5, size: 180);
         string newKey = AtlasCache.Key("Test", resized, PageSize);
         Assert.NotEqual(oldKey, newKey);
         Assert.NotEqual(newKey, AtlasCache.Key("Test", Jobs(2), PageSize));
@@ -119,7 +119,7 @@ public sealed class AtlasCacheTests : IDisposable
         var atlas = cache.Build("Test", resized, PageSize);
         Assert.True(cache.WaitForSave(TimeSpan.FromSeconds(30)));
         Assert.Equal(10, paintings);
-        Assert.Equal(48, atlas.GetSprite("s0")!.Width);
+        Assert.Equal(180, atlas.GetSprite("s0")!.Width);
         Assert.All(Directory.GetFiles(folder), f => Assert.Contains(newKey, Path.GetFileName(f), StringComparison.Ordinal));
     }
 
@@ -151,7 +151,7 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     // Sprites with soft, half-transparent edges, so unpremultiplied colours must survive the file.
-    private List<SpriteJob> Jobs(int count, int size = 60)
+    private List<SpriteJob> Jobs(int count, int size = 200)
     {
         var jobs = new List<SpriteJob>();
         for (int i = 0; i < count; i++)

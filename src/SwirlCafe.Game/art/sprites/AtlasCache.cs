@@ -12,14 +12,17 @@ namespace SwirlCafe.Game.Art.Sprites;
 /// Keeps painted atlas pages as PNG files in a cache folder, so later starts read them instead of
 /// painting. The files are named by a key over everything the painting depends on: the jobs'
 /// names and sizes, the page size, this build of the game (its painting code) and the SkiaSharp
-/// version. A list beside the pages holds each page's size and the SHA-256 of its pixels; a page
+/// version. Each page is kept in bands of rows, a PNG file each, which decode in parallel. A list beside the pages holds each page's size and the SHA-256 of its pixels; a page
 /// that is missing, unreadable, of another size or whose pixels do not hash the same is never
 /// used: the atlas is painted again and the files rewritten.
 /// </summary>
 public sealed class AtlasCache
 {
     // Bumped when the file layout changes.
-    private const string FormatVersion = "atlas-cache-1";
+    private const string FormatVersion = "atlas-cache-2";
+
+    // Each page is kept as bands of this many rows, one PNG each, so reading decodes them side by side.
+    private const int BandRows = 256;
 
     private readonly object gate = new();
     private Thread? saving;
@@ -68,8 +71,9 @@ public sealed class AtlasCache
         return thread is null || thread.Join(timeout);
     }
 
-    /// <summary>The file of page <paramref name="page"/> of an atlas under <paramref name="key"/>.</summary>
-    public string PagePath(string name, string key, int page) => Path.Combine(Folder, name + "-" + key + "-" + page.ToString(CultureInfo.InvariantCulture) + ".png");
+    /// <summary>The file of band <paramref name="band"/> (counted from the top) of page <paramref name="page"/> of an atlas under <paramref name="key"/>.</summary>
+    public string BandPath(string name, string key, int page, int band) =>
+        Path.Combine(Folder, name + "-" + key + "-" + page.ToString(CultureInfo.InvariantCulture) + "-" + band.ToString(CultureInfo.InvariantCulture) + ".png");
 
     /// <summary>The list of the pages' sizes and pixel hashes.</summary>
     public string ListPath(string name, string key) => Path.Combine(Folder, name + "-" + key + ".pages");
@@ -119,8 +123,38 @@ public sealed class AtlasCache
         }
 
         var problems = new string?[pages.Length];
+        var bands = new List<(int Page, int Band)>();
+        for (int i = 0; i < pages.Length; i++)
+        {
+            string[] parts = lines[i].Split(' ');
+            if (parts.Length != 2 || parts[0] != pages[i].Width + "x" + pages[i].Height)
+            {
+                why = "cached page " + i + " is not listed as " + pages[i].Width + "x" + pages[i].Height;
+                return false;
+            }
+
+            for (int band = 0; band * BandRows < pages[i].Height; band++)
+            {
+                bands.Add((i, band));
+            }
+        }
+
         var filled = pages;
-        Parallel.For(0, pages.Length, i => problems[i] = ReadPage(PagePath(name, key, i), lines[i], filled[i]));
+        Parallel.For(0, bands.Count, b =>
+        {
+            var (page, band) = bands[b];
+            if (ReadBand(BandPath(name, key, page, band), filled[page], band) is { } problem)
+            {
+                problems[page] = "band " + band + ": " + problem;
+            }
+        });
+        Parallel.For(0, pages.Length, i =>
+        {
+            if (problems[i] is null && Hash(filled[i]) != lines[i].Split(' ')[1])
+            {
+                problems[i] = "its pixels do not match their hash";
+            }
+        });
         for (int i = 0; i < problems.Length; i++)
         {
             if (problems[i] is { } problem)
@@ -134,15 +168,11 @@ public sealed class AtlasCache
         return true;
     }
 
-    /// <summary>Fills <paramref name="page"/> from its file; null when it did, else what was wrong.</summary>
-    private static string? ReadPage(string path, string listed, Texture2D page)
+    /// <summary>Fills band <paramref name="band"/> of <paramref name="page"/> from its file; null when it did, else what was wrong.</summary>
+    private static string? ReadBand(string path, Texture2D page, int band)
     {
-        string[] parts = listed.Split(' ');
-        if (parts.Length != 2 || parts[0] != page.Width + "x" + page.Height)
-        {
-            return "its listed size is not " + page.Width + "x" + page.Height;
-        }
-
+        int first = band * BandRows;
+        int height = Math.Min(BandRows, page.Height - first);
         try
         {
             using var codec = SKCodec.Create(path, out var opened);
@@ -151,12 +181,12 @@ public sealed class AtlasCache
                 return File.Exists(path) ? "not a readable PNG" : "missing";
             }
 
-            if (codec.Info.Width != page.Width || codec.Info.Height != page.Height)
+            if (codec.Info.Width != page.Width || codec.Info.Height != height)
             {
                 return "it is " + codec.Info.Width + "x" + codec.Info.Height;
             }
 
-            var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             var rows = new byte[info.BytesSize];
             var result = codec.GetPixels(info, rows);
             if (result != SKCodecResult.Success)
@@ -167,12 +197,12 @@ public sealed class AtlasCache
             // Files hold rows top-down; textures keep row 0 at the bottom.
             var target = MemoryMarshal.AsBytes(page.Pixels.AsSpan());
             int stride = page.Width * 4;
-            for (int row = 0; row < page.Height; row++)
+            for (int row = 0; row < height; row++)
             {
-                rows.AsSpan(row * stride, stride).CopyTo(target.Slice((page.Height - 1 - row) * stride, stride));
+                rows.AsSpan(row * stride, stride).CopyTo(target.Slice((page.Height - 1 - (first + row)) * stride, stride));
             }
 
-            return Hash(page) == parts[1] ? null : "its pixels do not match their hash";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -190,7 +220,11 @@ public sealed class AtlasCache
             {
                 var page = pages[i];
                 lines[i] = page.Width + "x" + page.Height + " " + Hash(page);
-                WriteAtomically(PagePath(name, key, i), stream => Encode(page, stream));
+                for (int band = 0; band * BandRows < page.Height; band++)
+                {
+                    int b = band;
+                    WriteAtomically(BandPath(name, key, i, band), stream => Encode(page, b, stream));
+                }
             }
 
             // The list goes last: without it the pages are never read, so a run stopped halfway leaves nothing that is trusted.
@@ -211,15 +245,17 @@ public sealed class AtlasCache
         }
     }
 
-    private static void Encode(Texture2D page, Stream stream)
+    private static void Encode(Texture2D page, int band, Stream stream)
     {
-        var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        int first = band * BandRows;
+        int height = Math.Min(BandRows, page.Height - first);
+        var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var rows = new byte[info.BytesSize];
         var source = MemoryMarshal.AsBytes(page.Pixels.AsSpan());
         int stride = page.Width * 4;
-        for (int row = 0; row < page.Height; row++)
+        for (int row = 0; row < height; row++)
         {
-            source.Slice((page.Height - 1 - row) * stride, stride).CopyTo(rows.AsSpan(row * stride, stride));
+            source.Slice((page.Height - 1 - (first + row)) * stride, stride).CopyTo(rows.AsSpan(row * stride, stride));
         }
 
         var handle = GCHandle.Alloc(rows, GCHandleType.Pinned);
