@@ -72,17 +72,34 @@ public sealed class DesktopHost : IDisposable
         fontPreparation = FontPreparation.Start();
         if (NeedsGameContent)
         {
-            // The store, the levels, models, atlas and music need no window either; each has a thread
-            // of its own. Until the content thread is finished it alone touches the world; the window
-            // and the audio device do not need it.
-            // The music takes longest to make and needs nothing at all: it starts first, on its own.
+            // The store, the levels, models, atlas and music need no window, nor does the game's own
+            // start (it measures texts but draws nothing), so they are made while the window opens,
+            // each on a thread of its own. Until the content thread is finished it alone touches the
+            // world. The music takes longest to make and needs nothing at all: it starts first.
             var music = new Lazy<float[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
             musicPreparation = StartupJob<float[]>.Run("Music", () => music.Value);
+            var fontsComing = fontPreparation;
             contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
                 var w = new World(clock, new OpeningStore(OpenStore));
-                var kit = GameBootstrap.PrepareContent(w, atlasCache: atlasCache, music: music);
-                return new PreparedContent(w, kit);
+                var kit = GameBootstrap.RegisterContent(w, atlasCache: atlasCache, music: music);
+                FontLibrary? measured = null;
+                DesktopGame? started = null;
+
+                // The atlas and the music are made on the kit's own values, beside the game's start,
+                // which alone uses the world meanwhile (and waits for the atlas if it wants a sprite).
+                Parallel.Invoke(
+                    () => GameArt.PrepareForTitle(kit),
+                    () =>
+                    {
+                        if (StartsGame)
+                        {
+                            measured = fontsComing.Take();
+                            w.Ui.FontMeasure = new RaylibFontMeasure(measured);
+                            started = DesktopGame.Start(w, options, dataDirectory);
+                        }
+                    });
+                return new PreparedContent(w, kit, measured, started);
             });
         }
         else
@@ -99,6 +116,8 @@ public sealed class DesktopHost : IDisposable
         {
             var prepared = contentPreparation.Finish();
             world = prepared.World;
+            fonts = prepared.Fonts;
+            game = prepared.Game;
             var kit = prepared.Kit;
 
             // Nothing on the title page plays them; they are made behind it.
@@ -161,8 +180,8 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
+            // The game itself was started on the content thread.
             UsePreparedFonts();
-            game = DesktopGame.Start(world, options, dataDirectory);
         }
 
         return Loop();
@@ -178,7 +197,11 @@ public sealed class DesktopHost : IDisposable
         disposed = true;
 
         // A run that ends during start-up first lets the content thread finish with the world.
-        contentPreparation?.Abandon(prepared => prepared.World.Store.Dispose());
+        contentPreparation?.Abandon(prepared =>
+        {
+            prepared.World.Store.Dispose();
+            prepared.Fonts?.Dispose();
+        });
         soundEffects?.Abandon();
         musicPreparation?.Abandon();
         atlasCache.WaitForSave(TimeSpan.FromSeconds(10));
@@ -277,10 +300,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The game and the gallery show the game's content; the demos and the paint bench do not.</summary>
     private bool NeedsGameContent => options.Bench != "paint" && (options.Gallery || options.Demo is null);
 
-    /// <summary>Takes the fonts prepared meanwhile, uploads them and lets texts measure with them; before any scene is built.</summary>
+    /// <summary>The run is the game itself, not a gallery, demo or bench.</summary>
+    private bool StartsGame => NeedsGameContent && !options.Gallery;
+
+    /// <summary>Takes the fonts prepared meanwhile (unless the game's start took them), uploads them and lets texts measure with them.</summary>
     private void UsePreparedFonts()
     {
-        fonts = fontPreparation!.Take();
+        fonts ??= fontPreparation!.Take();
         fonts.UploadAll();
         world!.Ui.FontMeasure = new RaylibFontMeasure(fonts);
         ui = new UiDrawer(fonts, renderer!);
@@ -338,6 +364,6 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>The world with its content, as the content thread hands it over.</summary>
-    private sealed record PreparedContent(World World, ArtKit Kit);
+    /// <summary>The world with its content, as the content thread hands it over; for the game, started, with the fonts it measured with.</summary>
+    private sealed record PreparedContent(World World, ArtKit Kit, FontLibrary? Fonts, DesktopGame? Game);
 }

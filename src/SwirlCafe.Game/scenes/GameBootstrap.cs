@@ -27,9 +27,15 @@ public static class GameBootstrap
     /// </summary>
     public static ArtKit PrepareContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
     {
-        world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
-        var kit = GameArt.RegisterAll(world, atlasCache, music);
+        var kit = RegisterContent(world, assetFolder, atlasCache, music);
         GameArt.PrepareForTitle(kit);
         return kit;
+    }
+
+    /// <summary>The level files and the art registered, nothing made yet: <see cref="GameArt.PrepareForTitle"/> may then run beside other work.</summary>
+    public static ArtKit RegisterContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
+    {
+        world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
+        return GameArt.RegisterAll(world, atlasCache, music);
     }
 }
