@@ -28,6 +28,12 @@ namespace SwirlCafe.Desktop.App;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    // A title that is not up after this many frames is not waited for with the pacing off.
+    private const int StartupFramesUnpaced = 120;
+
+    // The window's pacing when not uncapped.
+    private const int PacedFramesPerSecond = 60;
+
     private readonly CommandLine options;
     private readonly string dataDirectory;
     private readonly SystemClock clock = new();
@@ -111,6 +117,7 @@ public sealed class DesktopHost : IDisposable
         startup.MarkWindowShown();
         audioDevice = RaylibAudioDevice.Open();
         audio = new RaylibAudioBackend(audioDevice);
+        renderer = new SceneRenderer();
 
         if (contentPreparation is not null)
         {
@@ -130,7 +137,6 @@ public sealed class DesktopHost : IDisposable
 
         // Taken from the content thread, or made on this one for the demos.
         ArgumentNullException.ThrowIfNull(world);
-        renderer = new SceneRenderer();
         world.Audio.SetBackend(audio);
         var library = new AutoplayLibrary();
         DemoScripts.Register(library);
@@ -239,6 +245,15 @@ public sealed class DesktopHost : IDisposable
     {
         var w = world!;
         int exitCode = 0;
+
+        // The frames before the title takes a tap each take longer than a paced frame anyway; the
+        // one that shows it should not then sleep out the rest of its sixtieth of a second.
+        bool pacingHeld = game is not null && !options.Uncapped;
+        if (pacingHeld)
+        {
+            Raylib.SetTargetFPS(0);
+        }
+
         double lastReal = clock.RealSeconds;
         while (!stopRequested)
         {
@@ -275,6 +290,12 @@ public sealed class DesktopHost : IDisposable
             if (titleReady)
             {
                 startup.MarkTitleInteractive();
+            }
+
+            if (pacingHeld && (startup.TitleReported || stats.Frames >= StartupFramesUnpaced))
+            {
+                pacingHeld = false;
+                Raylib.SetTargetFPS(PacedFramesPerSecond);
             }
 
             double now = clock.RealSeconds;
