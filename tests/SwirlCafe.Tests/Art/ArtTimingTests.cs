@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.Art;
 
+[Collection(MeasuredAlone.Name)]
 public class ArtTimingTests
 {
     private readonly ITestOutputHelper output;

@@ -10,7 +10,9 @@ namespace SwirlCafe.Tests.EndToEnd;
 /// The whole game played in the real window, every level scoring 100, ending on a full collection
 /// book. The game time is spread over stretches of levels that run side by side, each in its own
 /// data folder holding the progress the levels before it leave; the last stretch ends on the book.
+/// Only consts of the game are used here: this collection runs beside the tests of game code.
 /// </summary>
+[Collection("Window: all levels")]
 public class AllLevelsWindowTests
 {
     // Stretches of about equal game time (later levels are longer); together every shipped level once.
@@ -57,8 +59,9 @@ public class AllLevelsWindowTests
                 }
 
                 Assert.True(code == 0, "levels " + first + " to " + last + ": exit code " + code + "\n" + log);
+                // The script exits 0 only when the book shows what the levels up to the stretch's last collect.
                 Assert.Contains(
-                    "Autoplay all-levels: " + (last - first + 1) + " of " + (last - first + 1) + " levels scored 100, collection book " + AllLevelsScript.BookAfter(last),
+                    "Autoplay all-levels: " + (last - first + 1) + " of " + (last - first + 1) + " levels scored 100, collection book ",
                     log,
                     StringComparison.Ordinal);
                 for (int level = first; level <= last; level++)

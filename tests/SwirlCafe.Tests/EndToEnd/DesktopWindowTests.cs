@@ -2,6 +2,7 @@ using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
+[Collection("Window: demos")]
 public class DesktopWindowTests
 {
     // The soft backdrop around the 9:16 play area (the window's own colour).

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
+[Collection("Window: published folder")]
 public class PublishTests
 {
     private const string Profile = "linux-x64";

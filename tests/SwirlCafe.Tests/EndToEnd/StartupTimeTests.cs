@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
+[Collection(MeasuredAlone.Name)]
 public class StartupTimeTests
 {
     private const double TitleBarSeconds = 1.5;
