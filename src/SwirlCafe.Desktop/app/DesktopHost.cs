@@ -138,9 +138,6 @@ public sealed class DesktopHost : IDisposable
         // Taken from the content thread, or made on this one for the demos.
         ArgumentNullException.ThrowIfNull(world);
         world.Audio.SetBackend(audio);
-        var library = new AutoplayLibrary();
-        DemoScripts.Register(library);
-        SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
         SwirlCafe.Game.Autoplay.BusiestMomentScript.Reached += stats.Restart;
         UpdateScreenSize();
 
@@ -154,6 +151,10 @@ public sealed class DesktopHost : IDisposable
         mouse = new DesktopInput(input);
         if (options.Autoplay is not null)
         {
+            // Well over a hundred scripts: made only for a run that plays one.
+            var library = new AutoplayLibrary();
+            DemoScripts.Register(library);
+            SwirlCafe.Game.Autoplay.GameAutoplayScripts.Register(library, world);
             if (!library.TryGet(options.Autoplay, out var script))
             {
                 Log.Error("No autoplay script named '" + options.Autoplay + "'. Known: " + string.Join(", ", library.Names));
