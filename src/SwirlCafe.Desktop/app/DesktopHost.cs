@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private StartupJob<PreparedContent>? contentPreparation;
     private StartupJob<ArtKit>? soundEffects;
     private StartupJob<float[]>? musicPreparation;
+    private Lazy<FontLibrary>? fontLibrary;
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
@@ -85,6 +86,8 @@ public sealed class DesktopHost : IDisposable
             var music = new Lazy<float[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
             musicPreparation = StartupJob<float[]>.Run("Music", () => music.Value);
             var fontsComing = fontPreparation;
+            fontLibrary = new Lazy<FontLibrary>(() => fontsComing.Take(), LazyThreadSafetyMode.ExecutionAndPublication);
+            var measuring = fontLibrary;
             contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
                 var w = new World(clock, new OpeningStore(OpenStore));
@@ -100,7 +103,7 @@ public sealed class DesktopHost : IDisposable
                     {
                         if (StartsGame)
                         {
-                            measured = fontsComing.Take();
+                            measured = measuring.Value;
                             w.Ui.FontMeasure = new RaylibFontMeasure(measured);
                             started = DesktopGame.Start(w, options, dataDirectory);
                         }
@@ -118,6 +121,12 @@ public sealed class DesktopHost : IDisposable
         audioDevice = RaylibAudioDevice.Open();
         audio = new RaylibAudioBackend(audioDevice);
         renderer = new SceneRenderer();
+        if (fontLibrary is not null)
+        {
+            // Uploading changes only the faces' textures, never the glyph measures the game's start
+            // may be reading on the content thread meanwhile; it uses the wait for the content.
+            fontLibrary.Value.UploadAll();
+        }
 
         if (contentPreparation is not null)
         {
@@ -328,7 +337,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Takes the fonts prepared meanwhile (unless the game's start took them), uploads them and lets texts measure with them.</summary>
     private void UsePreparedFonts()
     {
-        fonts ??= fontPreparation!.Take();
+        fonts ??= fontLibrary?.Value ?? fontPreparation!.Take();
         fonts.UploadAll();
         world!.Ui.FontMeasure = new RaylibFontMeasure(fonts);
         ui = new UiDrawer(fonts, renderer!);
