@@ -4,14 +4,15 @@ using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Benchmarks;
 
 /// <summary>
 /// The whole game headless on the longest level: loading and starting it from the main page,
-/// and one simulated frame of its busiest stretch (from the sprinkle pick to just before the
-/// finish panel, both desserts complete). Each iteration first plays the level up to the stretch,
-/// so every measured frame is a real frame of it.
+/// one simulated frame of its busiest stretch (from the sprinkle pick to just before the finish
+/// panel, both desserts complete), and one frame of the finish panel over both desserts. Each
+/// iteration first plays the level up to what it measures, so every measured frame is a real one.
 /// </summary>
 [MemoryDiagnoser]
 public class GameFrameBenchmarks
@@ -80,6 +81,30 @@ public class GameFrameBenchmarks
             throw new InvalidOperationException("the play stopped in phase " + player.Phase + ": " + player.Failure);
         }
     }
+
+    [IterationSetup(Target = nameof(FinishPanelFrame))]
+    public void PlayToFinishPanel()
+    {
+        PlayToBusiestStretch();
+        var last = player!;
+        host.RunUntil(
+            () =>
+            {
+                last.Update();
+                return last.IsDone && SceneConstant.UIContainer?.GetComponentInChildren<GameFinishPanel>()?.continueBtn.SceneObject.ActiveSelf == true;
+            },
+            2_000,
+            "the finish panel to offer continue");
+        if (last.Phase != LevelPlayPhase.Finished)
+        {
+            throw new InvalidOperationException("the play stopped in phase " + last.Phase + ": " + last.Failure);
+        }
+    }
+
+    /// <summary>One world tick with the finish panel up over both desserts, its stars lit.</summary>
+    [Benchmark]
+    [InvocationCount(FramesPerIteration)]
+    public void FinishPanelFrame() => host.Step();
 
     /// <summary>One world tick of the busiest stretch.</summary>
     [Benchmark]

@@ -30,12 +30,16 @@ public sealed class DesktopGame
     /// Starts the game in a world whose content is prepared (<see cref="GameBootstrap.PrepareContent"/>):
     /// the host prepares it while the window opens.
     /// </summary>
-    public static DesktopGame Start(World world, CommandLine options, string dataDirectory)
+    public static DesktopGame Start(World world, CommandLine options, string dataDirectory, Func<GraphicsFacts> windowFacts)
     {
         var settings = GameSettingsFile.Load(dataDirectory);
         var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.NetworkSetting());
         ZQUtils.Bridge = bridge;
-        VarnockHelper.Device = bridge.DeviceInfo(GraphicsFacts.ReadFromWindow());
+
+        // Only the first start reports the graphics device, and only then is it worth waiting for
+        // the window that can name it; every other start goes on beside the window's opening.
+        var graphics = VarnockHelper.IsInstallReported(world.Store) ? GraphicsFacts.None : windowFacts();
+        VarnockHelper.Device = bridge.DeviceInfo(graphics);
         ApplicationPaths.DataPath = dataDirectory;
 
         // The social and attribution records go beside the saved game of this run (--data-dir too),

@@ -12,7 +12,10 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
+using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Art.Audio;
 using SwirlCafe.Game.Art.Gallery;
+using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Geometry;
 using SwirlCafe.Game.Scenes;
 
@@ -28,6 +31,12 @@ public sealed class DesktopHost : IDisposable
     // The pace of the loop while the window is minimised and nothing is drawn.
     private const double MinimizedFrameSeconds = 1.0 / 60;
 
+    // A title that is not up after this many frames is not waited for with the pacing off.
+    private const int StartupFramesUnpaced = 120;
+
+    // The window's pacing when not uncapped.
+    private const int PacedFramesPerSecond = 60;
+
     private readonly CommandLine options;
     private readonly string dataDirectory;
     private readonly SystemClock clock = new();
@@ -38,7 +47,11 @@ public sealed class DesktopHost : IDisposable
     private World? world;
     private DesktopWindow? window;
     private FontPreparation? fontPreparation;
-    private StartupJob<World>? contentPreparation;
+    private readonly AtlasCache atlasCache = new(CacheFolder.Resolve());
+    private StartupJob<PreparedContent>? contentPreparation;
+    private StartupJob<ArtKit>? soundEffects;
+    private StartupJob<float[]>? musicPreparation;
+    private Lazy<FontLibrary>? fontLibrary;
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
@@ -50,6 +63,7 @@ public sealed class DesktopHost : IDisposable
     private RaylibAudioBackend? audio;
     private DesktopGame? game;
     private DataFolderLock? folderLock;
+    private readonly WindowFactsPromise windowFacts = new();
     private bool disposed;
 
     public DesktopHost(CommandLine options, StartupTimer? startup = null)
@@ -74,27 +88,77 @@ public sealed class DesktopHost : IDisposable
         // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         fontPreparation = FontPreparation.Start();
-        var w = world = new World(clock, OpenStore());
         if (NeedsGameContent)
         {
-            // The levels, models, atlas and sounds need no window either. Until that thread is
-            // finished it alone touches the world; the window and the audio device do not need it.
-            contentPreparation = StartupJob<World>.Run("Game content", () =>
+            // The store, the levels, models, atlas and music need no window, nor does the game's own
+            // start (it measures texts but draws nothing), so they are made while the window opens,
+            // each on a thread of its own. Until the content thread is finished it alone touches the
+            // world. The music takes longest to make and needs nothing at all: it starts first.
+            var music = new Lazy<float[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+            musicPreparation = StartupJob<float[]>.Run("Music", () => music.Value);
+            var fontsComing = fontPreparation;
+            fontLibrary = new Lazy<FontLibrary>(() => fontsComing.Take(), LazyThreadSafetyMode.ExecutionAndPublication);
+            var measuring = fontLibrary;
+            contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
-                GameBootstrap.PrepareContent(w);
-                return w;
+                var w = new World(clock, new OpeningStore(OpenStore));
+                var kit = GameBootstrap.RegisterContent(w, atlasCache: atlasCache, music: music);
+                FontLibrary? measured = null;
+                DesktopGame? started = null;
+
+                // The atlas and the music are made on the kit's own values, beside the game's start,
+                // which alone uses the world meanwhile (and waits for the atlas if it wants a sprite).
+                Parallel.Invoke(
+                    () => GameArt.PrepareForTitle(kit),
+                    () =>
+                    {
+                        if (StartsGame)
+                        {
+                            measured = measuring.Value;
+                            w.Ui.FontMeasure = new RaylibFontMeasure(measured);
+                            started = DesktopGame.Start(w, options, dataDirectory, windowFacts.Wait);
+                        }
+                    });
+                return new PreparedContent(w, kit, measured, started);
             });
+        }
+        else
+        {
+            world = new World(clock, OpenStore());
         }
 
         window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
         startup.MarkWindowShown();
+        windowFacts.Publish(GraphicsFacts.ReadFromWindow());
         audioDevice = RaylibAudioDevice.Open();
         audio = new RaylibAudioBackend(audioDevice);
-
-        contentPreparation?.Finish();
         renderer = new SceneRenderer();
+        if (fontLibrary is not null)
+        {
+            // Uploading changes only the faces' textures, never the glyph measures the game's start
+            // may be reading on the content thread meanwhile; it uses the wait for the content.
+            fontLibrary.Value.UploadAll();
+        }
+
+        if (contentPreparation is not null)
+        {
+            var prepared = contentPreparation.Finish();
+            world = prepared.World;
+            fonts = prepared.Fonts;
+            game = prepared.Game;
+            var kit = prepared.Kit;
+
+            // Nothing on the title page plays them; they are made behind it.
+            soundEffects = StartupJob<ArtKit>.Run("Sound effects", () =>
+            {
+                GameArt.PrepareSoundEffects(kit);
+                return kit;
+            });
+        }
+
+        // Taken from the content thread, or made on this one for the demos.
+        ArgumentNullException.ThrowIfNull(world);
         world.Audio.SetBackend(audio);
-        var library = ScriptCatalog.Build();
         SwirlCafe.Game.Autoplay.BusiestMomentScript.Reached += stats.Restart;
         UpdateScreenSize();
 
@@ -108,6 +172,8 @@ public sealed class DesktopHost : IDisposable
         mouse = new DesktopInput(input);
         if (options.Autoplay is not null)
         {
+            // Well over a hundred scripts: made only for a run that plays one.
+            var library = ScriptCatalog.Build();
             if (!library.TryGet(options.Autoplay, out var script))
             {
                 Log.Error("No autoplay script named '" + options.Autoplay + "'. Known: " + string.Join(", ", library.Names));
@@ -140,8 +206,8 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
+            // The game itself was started on the content thread.
             UsePreparedFonts();
-            game = DesktopGame.Start(world, options, dataDirectory);
         }
 
         return Loop();
@@ -156,8 +222,17 @@ public sealed class DesktopHost : IDisposable
 
         disposed = true;
 
-        // A run that ends during start-up first lets the content thread finish with the world.
-        contentPreparation?.Abandon();
+        // A run that ends during start-up first lets the content thread finish with the world (and
+        // tells a game start waiting for the window that there will be none).
+        windowFacts.Publish(GraphicsFacts.None);
+        contentPreparation?.Abandon(prepared =>
+        {
+            prepared.World.Store.Dispose();
+            prepared.Fonts?.Dispose();
+        });
+        soundEffects?.Abandon();
+        musicPreparation?.Abandon();
+        atlasCache.WaitForSave(TimeSpan.FromSeconds(10));
         if (window is not null)
         {
             SettingsFile.Save(dataDirectory, window.SettingsToSave());
@@ -205,6 +280,15 @@ public sealed class DesktopHost : IDisposable
     {
         var w = world!;
         int exitCode = 0;
+
+        // The frames before the title takes a tap each take longer than a paced frame anyway; the
+        // one that shows it should not then sleep out the rest of its sixtieth of a second.
+        bool pacingHeld = game is not null && !options.Uncapped;
+        if (pacingHeld)
+        {
+            Raylib.SetTargetFPS(0);
+        }
+
         double lastReal = clock.RealSeconds;
         while (!stopRequested)
         {
@@ -252,6 +336,12 @@ public sealed class DesktopHost : IDisposable
                 }
             }
 
+            if (pacingHeld && (startup.TitleReported || stats.Frames >= StartupFramesUnpaced))
+            {
+                pacingHeld = false;
+                Raylib.SetTargetFPS(PacedFramesPerSecond);
+            }
+
             double now = clock.RealSeconds;
             stats.Record(now, (float)(now - lastReal), window.IsMinimized ? 0 : renderer!.TrianglesDrawn);
             lastReal = now;
@@ -280,10 +370,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The game and the gallery show the game's content; the demos and the paint bench do not.</summary>
     private bool NeedsGameContent => options.Bench != "paint" && (options.Gallery || options.Demo is null);
 
-    /// <summary>Takes the fonts prepared meanwhile, uploads them and lets texts measure with them; before any scene is built.</summary>
+    /// <summary>The run is the game itself, not a gallery, demo or bench.</summary>
+    private bool StartsGame => NeedsGameContent && !options.Gallery;
+
+    /// <summary>Takes the fonts prepared meanwhile (unless the game's start took them), uploads them and lets texts measure with them.</summary>
     private void UsePreparedFonts()
     {
-        fonts = fontPreparation!.Take();
+        fonts ??= fontLibrary?.Value ?? fontPreparation!.Take();
         fonts.UploadAll();
         world!.Ui.FontMeasure = new RaylibFontMeasure(fonts);
         ui = new UiDrawer(fonts, renderer!);
@@ -341,4 +434,7 @@ public sealed class DesktopHost : IDisposable
             }
         }
     }
+
+    /// <summary>The world with its content, as the content thread hands it over; for the game, started, with the fonts it measured with.</summary>
+    private sealed record PreparedContent(World World, ArtKit Kit, FontLibrary? Fonts, DesktopGame? Game);
 }

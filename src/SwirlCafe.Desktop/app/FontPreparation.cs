@@ -3,14 +3,14 @@ using SwirlCafe.Desktop.Text;
 namespace SwirlCafe.Desktop.App;
 
 /// <summary>
-/// Rasterises the title and body fonts on two threads of their own while the window opens and
-/// the art is painted: besides the shipped faces, most of their time goes to asking fontconfig,
-/// one face at a time, which system faces fill the shipped faces' gaps. Only the upload needs the window.
+/// Finds and rasterises the title and body fonts on two threads of their own while the window
+/// opens and the art is painted: most of their time goes to asking fontconfig, one face at a
+/// time, which faces fill the primary font's gaps. Only the upload needs the window.
 /// </summary>
 public sealed class FontPreparation
 {
-    private readonly StartupJob<FontSet> title = StartupJob<FontSet>.Run("Title font", () => FontSet.ForGame(bold: true));
-    private readonly StartupJob<FontSet> body = StartupJob<FontSet>.Run("Body font", () => FontSet.ForGame(bold: false));
+    private readonly StartupJob<FontSet> title = StartupJob<FontSet>.Run("Title font", () => Prepare(bold: true));
+    private readonly StartupJob<FontSet> body = StartupJob<FontSet>.Run("Body font", () => Prepare(bold: false));
 
     private FontPreparation()
     {
@@ -26,5 +26,13 @@ public sealed class FontPreparation
     {
         title.Abandon(set => set.Dispose());
         body.Abandon(set => set.Dispose());
+    }
+
+    // The atlases are packed here too, so the main thread only uploads them.
+    private static FontSet Prepare(bool bold)
+    {
+        var set = FontSet.ForGame(bold);
+        set.PackAll();
+        return set;
     }
 }

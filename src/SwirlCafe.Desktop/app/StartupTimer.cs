@@ -6,7 +6,8 @@ namespace SwirlCafe.Desktop.App;
 
 /// <summary>
 /// Times the start of a run: from the process's start to the window on screen, and from there
-/// to the first drawn frame whose title page takes a tap. Both figures are logged once.
+/// to the first drawn frame whose title page takes a tap. Both figures, and their sum to the
+/// millisecond, are logged once.
 /// </summary>
 public sealed class StartupTimer
 {
@@ -41,6 +42,8 @@ public sealed class StartupTimer
 
         WindowToTitleSeconds = Stopwatch.GetElapsedTime(windowTicks).TotalSeconds;
         Log.Info("Start-up: window shown to interactive title in " + Seconds(WindowToTitleSeconds) + " s");
+        double total = processToMainSeconds + Stopwatch.GetElapsedTime(mainTicks).TotalSeconds;
+        Log.Info("Start-up: process start to interactive title in " + total.ToString("0.000", CultureInfo.InvariantCulture) + " s");
     }
 
     private static string Seconds(double s) => s.ToString("0.00", CultureInfo.InvariantCulture);

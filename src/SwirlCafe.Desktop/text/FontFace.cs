@@ -17,6 +17,9 @@ public sealed unsafe class FontFace : IDisposable
     private GlyphInfo* glyphs;
     private int glyphCount;
     private Font font;
+    private Image atlas;
+    private Rectangle* atlasRecs;
+    private bool packed;
     private bool uploaded;
 
     private FontFace(string path, int baseSize)
@@ -100,7 +103,30 @@ public sealed unsafe class FontFace : IDisposable
         return inked;
     }
 
-    /// <summary>Packs the glyphs into a texture; needs a window (a GL context).</summary>
+    /// <summary>
+    /// Packs the glyphs into an atlas image with its smaller sizes, on the CPU: no window is needed,
+    /// so this runs with the rasterising, and the upload is only a copy. (Having the GPU make the
+    /// smaller sizes costs a software renderer a tenth of a second the first time.)
+    /// </summary>
+    public void PackAtlas()
+    {
+        if (packed || uploaded || glyphCount == 0)
+        {
+            return;
+        }
+
+        Rectangle* recs = null;
+        atlas = Raylib.GenImageFontAtlas(glyphs, &recs, glyphCount, BaseSize, AtlasPadding, 0);
+        fixed (Image* image = &atlas)
+        {
+            Raylib.ImageMipmaps(image);
+        }
+
+        atlasRecs = recs;
+        packed = true;
+    }
+
+    /// <summary>Uploads the packed atlas (packing it first if needed); needs a window (a GL context).</summary>
     public void Upload()
     {
         if (uploaded || glyphCount == 0)
@@ -108,11 +134,12 @@ public sealed unsafe class FontFace : IDisposable
             return;
         }
 
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, glyphCount, BaseSize, AtlasPadding, 0);
+        PackAtlas();
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(&texture);
+        packed = false;
+        var recs = atlasRecs;
+        atlasRecs = null;
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font = new Font
         {
@@ -137,6 +164,14 @@ public sealed unsafe class FontFace : IDisposable
         else if (glyphs != null)
         {
             Raylib.UnloadFontData(glyphs, glyphCount);
+        }
+
+        if (packed)
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.MemFree(atlasRecs);
+            atlasRecs = null;
+            packed = false;
         }
 
         glyphs = null;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using SwirlCafe.Engine.Diagnostics;
 
@@ -108,6 +109,15 @@ public sealed class FontSet : IDisposable
         if (gpu)
         {
             UploadAll();
+        }
+    }
+
+    /// <summary>Packs every face's atlas ahead of <see cref="UploadAll"/>; needs no window, so it can run off the main thread.</summary>
+    public void PackAll()
+    {
+        foreach (var face in faces)
+        {
+            face.PackAtlas();
         }
     }
 
@@ -245,7 +255,9 @@ public sealed class FontSet : IDisposable
         int lookups = 0;
         foreach (int cp in missing)
         {
-            if (cp <= 0x20 || uncoverable.Contains(cp))
+            // Blank code points (no-break and ideographic spaces) have no ink in any face, so every
+            // face fontconfig lists for them would be loaded and found wanting, one after another.
+            if (cp <= 0x20 || Rune.IsWhiteSpace(new Rune(cp)) || uncoverable.Contains(cp))
             {
                 continue;
             }

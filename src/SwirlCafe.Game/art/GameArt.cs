@@ -18,7 +18,7 @@ namespace SwirlCafe.Game.Art;
 /// </summary>
 public static class GameArt
 {
-    public static ArtKit RegisterAll(World world)
+    public static ArtKit RegisterAll(World world, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
     {
         GameShaderLibrary.ApplyQueues();
         GameShaderLibrary.RegisterWithRenderer();
@@ -40,17 +40,21 @@ public static class GameArt
         ShowSceneBackdrop.Register(kit);
         HandleSceneBackdrop.Register(kit);
         ParticleEffects.Register(kit);
-        kit.Atlas = GameSprites.Register(world);
-        kit.Sounds = SoundBank.Register(world);
+        kit.Atlas = GameSprites.Register(world, atlasCache);
+        kit.Sounds = SoundBank.Register(world, music);
         return kit;
     }
 
-    /// <summary>
-    /// Paints the atlas and synthesises every sound now, side by side, so the first screen and
-    /// the first sounds do not wait for them.
-    /// </summary>
+    /// <summary>Paints the atlas and synthesises every sound now, so no screen and no sound waits for them.</summary>
     /// <remarks>Works on the kit's own lazy values, never on the resource registry, which is not thread-safe.</remarks>
     public static void PrepareAll(ArtKit kit)
+    {
+        PrepareForTitle(kit);
+        PrepareSoundEffects(kit);
+    }
+
+    /// <summary>What the title page shows and plays: the atlas (painted or read back) and the music, side by side.</summary>
+    public static void PrepareForTitle(ArtKit kit)
     {
         var actions = new List<Action>();
         if (kit.Atlas is { } atlas)
@@ -58,10 +62,28 @@ public static class GameArt
             actions.Add(() => _ = atlas.Value);
         }
 
-        foreach (var clip in kit.Sounds.Values)
+        if (kit.Sounds.TryGetValue(SoundBank.Music, out var music))
         {
-            var c = clip;
-            actions.Add(() => _ = c.Value);
+            actions.Add(() => _ = music.Value);
+        }
+
+        Parallel.Invoke(actions.ToArray());
+    }
+
+    /// <summary>
+    /// The short sounds, which nothing on the title page plays: the desktop makes them on a thread
+    /// of its own behind the title. One asked for meanwhile is made (or waited for) on first use.
+    /// </summary>
+    public static void PrepareSoundEffects(ArtKit kit)
+    {
+        var actions = new List<Action>();
+        foreach (var (name, clip) in kit.Sounds)
+        {
+            if (name != SoundBank.Music)
+            {
+                var c = clip;
+                actions.Add(() => _ = c.Value);
+            }
         }
 
         Parallel.Invoke(actions.ToArray());

@@ -2,6 +2,7 @@ using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
@@ -13,6 +14,9 @@ namespace SwirlCafe.Game.Autoplay;
 /// another, each to its finish panel, which records the level's unlock and collection entry.
 /// At the end the collection book is opened from the stored progress and must be full. Exits 0
 /// only when every level scored 100 and the book shows <see cref="FullBook"/>.
+/// A stretch of the game, "all-levels-FIRST-LAST", plays from progress stored up to FIRST (so a
+/// long check can be split into runs side by side) and ends on the book showing the entries the
+/// levels up to LAST collect; the stretch that ends on the last level ends on the full book.
 /// The game runs at up to <see cref="MaxSpeed"/> times its speed (see <see cref="RunSpeed"/>).
 /// </summary>
 public static class AllLevelsScript
@@ -24,7 +28,50 @@ public static class AllLevelsScript
     /// <summary>What the collection book counts once every level is done: all twenty entries.</summary>
     public const string FullBook = "20/20";
 
+    /// <summary>Names of stretches start so: "all-levels-21-30".</summary>
+    public const string RangePrefix = Name + "-";
+
     private const string LogPrefix = "Autoplay all-levels: ";
+
+    /// <summary>The stretch a name like "all-levels-21-30" asks for, or null when the name is not one.</summary>
+    public static AutoplayScript? ForRange(string name)
+    {
+        if (!name.StartsWith(RangePrefix, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        string[] bounds = name[RangePrefix.Length..].Split('-');
+        if (bounds.Length != 2
+            || !int.TryParse(bounds[0], NumberStyles.None, CultureInfo.InvariantCulture, out int first)
+            || !int.TryParse(bounds[1], NumberStyles.None, CultureInfo.InvariantCulture, out int last))
+        {
+            return null;
+        }
+
+        return Create(name, first, last);
+    }
+
+    /// <summary>What the collection book counts once levels 1 to <paramref name="last"/> are done: "collected/all".</summary>
+    public static string BookAfter(int last)
+    {
+        int all = 0;
+        int collected = 0;
+        foreach (var row in IconTemplate.Dic().Values)
+        {
+            // The book lists the entries a level completes outright; it counts those up to the last level played.
+            if (row.percentage == "100" && row.unlocktype == "1")
+            {
+                all++;
+                if (int.TryParse(row.key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level) && level <= last)
+                {
+                    collected++;
+                }
+            }
+        }
+
+        return collected.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>
     /// The script for levels <paramref name="first"/> to <paramref name="last"/>. Progress must not
@@ -54,7 +101,7 @@ public static class AllLevelsScript
             .WaitUntil(run.Paced(run.OpenBook), 5f, "the collection book to open")
             .WaitUntil(run.Paced(run.BookShown), 5f, "the collection book to count its entries")
             .Screenshot(name + "-book")
-            .WaitUntil(run.Summarise, 0.5f, "every level to score 100 and the collection book to show " + FullBook)
+            .WaitUntil(run.Summarise, 0.5f, "every level to score 100 and the collection book to show " + BookAfter(last))
             .Exit(0);
     }
 
@@ -239,7 +286,8 @@ public static class AllLevelsScript
         public bool Summarise(World world)
         {
             world.Time.ClockRate = 1.0;
-            bool ok = !stopped && problems.Count == 0 && bookCount == FullBook;
+            string expected = BookAfter(last);
+            bool ok = !stopped && problems.Count == 0 && bookCount == expected;
             if (!reported)
             {
                 reported = true;
@@ -251,9 +299,9 @@ public static class AllLevelsScript
                 }
                 else
                 {
-                    if (bookCount != FullBook)
+                    if (bookCount != expected)
                     {
-                        problems.Add("the collection book shows " + bookCount + ", not " + FullBook);
+                        problems.Add("the collection book shows " + bookCount + ", not " + expected);
                     }
 
                     Log.Error(summary + "; " + string.Join("; ", problems));

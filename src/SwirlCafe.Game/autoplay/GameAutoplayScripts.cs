@@ -31,6 +31,7 @@ public static class GameAutoplayScripts
         library.Register(ScreenScripts.CollectionScript());
         library.Register(BusiestMomentScript.Create());
         library.Register(AllLevelsScript.Create());
+        library.RegisterFamily(AllLevelsScript.RangePrefix, "FIRST-LAST", AllLevelsScript.ForRange);
     }
 
     private static AutoplayScript LevelScript(string name, int levelID, bool sloppy)

@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Screens.Templates;
 
 namespace SwirlCafe.Game.Scenes;
@@ -12,16 +13,29 @@ public static class GameBootstrap
 
     public static void Start(World world, string? assetFolder = null)
     {
-        PrepareContent(world, assetFolder);
+        GameArt.PrepareSoundEffects(PrepareContent(world, assetFolder));
         ScreenTemplates.RegisterAll(world);
         GameScenes.RegisterAll(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);
     }
 
-    /// <summary>Level files, models, materials, sprites and sounds, ready before any scene loads.</summary>
-    public static void PrepareContent(World world, string? assetFolder = null)
+    /// <summary>
+    /// Level files, models, materials, the sprites and the music, ready before any scene loads. The
+    /// sound effects are left to <see cref="GameArt.PrepareSoundEffects"/> (or to their first use).
+    /// The atlas is read from <paramref name="atlasCache"/> when it can be; <paramref name="music"/> may
+    /// already be rendering on another thread.
+    /// </summary>
+    public static ArtKit PrepareContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
+    {
+        var kit = RegisterContent(world, assetFolder, atlasCache, music);
+        GameArt.PrepareForTitle(kit);
+        return kit;
+    }
+
+    /// <summary>The level files and the art registered, nothing made yet: <see cref="GameArt.PrepareForTitle"/> may then run beside other work.</summary>
+    public static ArtKit RegisterContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
     {
         world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
-        GameArt.PrepareAll(GameArt.RegisterAll(world));
+        return GameArt.RegisterAll(world, atlasCache, music);
     }
 }

@@ -115,6 +115,9 @@ public sealed partial class VarnockHelper
     }
 
     /// <summary>Kept for the start-up sequence; the tracking service needs nothing at app start.</summary>
+    /// <summary>True once the install (and the device report with it) has been tracked on this store.</summary>
+    public static bool IsInstallReported(IKeyValueStore store) => store.GetInt(InstallKey, 0) != 0;
+
     public static void TriggerAppStartEvent()
     {
     }

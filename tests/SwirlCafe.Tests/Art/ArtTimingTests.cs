@@ -3,6 +3,7 @@ using SwirlCafe.Game.Art;
 
 namespace SwirlCafe.Tests.Art;
 
+[Collection(MeasuredAlone.Name)]
 public class ArtTimingTests
 {
     private readonly ITestOutputHelper output;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using SwirlCafe.Desktop.App;
 using SwirlCafe.Desktop.Bridge;
+using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Game.App;
@@ -115,7 +116,7 @@ public sealed class DesktopTrackingStartTests : IDisposable
         var host = new HeadlessHost(new MemoryKeyValueStore());
         GameBootstrap.PrepareContent(host.World, LevelAssets.GameAssets);
         var options = CommandLine.Parse([], out string error) ?? throw new InvalidOperationException(error);
-        DesktopGame.Start(host.World, options, dataDirectory);
+        DesktopGame.Start(host.World, options, dataDirectory, () => GraphicsFacts.None);
         return host;
     }
 

@@ -29,6 +29,9 @@ internal static class DesktopRun
 
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "SwirlCafe.dll");
 
+    /// <summary>The sprite cache the test runs share; kept between test runs like a player's, its stale pages cleared by the game.</summary>
+    public static string CacheFolder => Path.Combine(Path.GetTempPath(), "swirl-tests-cache");
+
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args) =>
         RunProgram(timeout, DotnetHost(), [ExecutablePath, .. args]);
 
@@ -63,6 +66,8 @@ internal static class DesktopRun
             start.ArgumentList.Add(arg);
         }
 
+        // The painted sprite pages are cached under the temporary folder, not the user's cache.
+        start.Environment["SWIRLCAFE_CACHE_DIR"] = CacheFolder;
         adjust?.Invoke(start);
         return Capture(start, timeout);
     }

@@ -1,6 +1,7 @@
 
 namespace SwirlCafe.Tests.EndToEnd;
 
+[Collection("Window: demos")]
 public class DesktopWindowTests
 {
     // The soft backdrop around the 9:16 play area (the window's own colour).

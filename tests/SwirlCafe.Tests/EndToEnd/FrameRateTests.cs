@@ -8,6 +8,7 @@ namespace SwirlCafe.Tests.EndToEnd;
 /// How fast the real window draws under the virtual display's software renderer at 1280 × 720,
 /// read from the frame summary the window logs on the way out.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public partial class FrameRateTests
 {
     /// <summary>The design's bar for the busiest stretch, met on an idle machine.</summary>

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
+[Collection("Window: published folder")]
 public class PublishTests
 {
     private const string Profile = "linux-x64";

@@ -13,6 +13,7 @@ namespace SwirlCafe.Tests.Performance;
 /// level: from the sprinkle pick, with both desserts complete, through the sprinkle rain, the
 /// decorations, the sauce and the celebration, to just before the finish panel.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public class FrameBudgetTests
 {
     /// <summary>The design's bar for the engine's update, median per frame.</summary>

@@ -10,10 +10,13 @@ namespace SwirlCafe.Game.Art.Audio;
 /// </summary>
 public static class SoundBank
 {
+    /// <summary>The background tune, the one clip the title page needs.</summary>
+    public const string Music = "bg";
+
     private static readonly Dictionary<string, Func<float[]>> Makers = new(StringComparer.Ordinal)
     {
         ["star"] = SoundEffects.Star,
-        ["bg"] = BackgroundTune.Render,
+        [Music] = BackgroundTune.Render,
         ["win"] = SoundEffects.Win,
         ["button"] = SoundEffects.Button,
         ["love"] = SoundEffects.Love,
@@ -27,10 +30,14 @@ public static class SoundBank
 
     /// <summary>Synthesises the clip <paramref name="name"/>, or null for a name we do not make.</summary>
     public static AudioClip? Make(string name) =>
-        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, 1, isStreamed: name == "bg") : null;
+        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, 1, isStreamed: name == Music) : null;
 
-    /// <summary>Registers every clip the sound table names (each of its ":"-separated names), made on first load.</summary>
-    public static Dictionary<string, Lazy<AudioClip>> Register(World world)
+    /// <summary>
+    /// Registers every clip the sound table names (each of its ":"-separated names), made on first
+    /// load. <paramref name="music"/>, when given, supplies the background tune's samples: a start-up
+    /// can begin rendering it before there is a world to register it in.
+    /// </summary>
+    public static Dictionary<string, Lazy<AudioClip>> Register(World world, Lazy<float[]>? music = null)
     {
         var clips = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
         var names = new HashSet<string>(Makers.Keys, StringComparer.Ordinal);
@@ -47,7 +54,9 @@ public static class SoundBank
             string n = name;
             if (Makers.ContainsKey(n))
             {
-                var clip = new Lazy<AudioClip>(() => Make(n)!, LazyThreadSafetyMode.ExecutionAndPublication);
+                var clip = new Lazy<AudioClip>(
+                    () => n == Music && music is not null ? new AudioClip(n, music.Value, Synth.SampleRate, 1, isStreamed: true) : Make(n)!,
+                    LazyThreadSafetyMode.ExecutionAndPublication);
                 clips[n] = clip;
                 world.Resources.RegisterLazy(ArtPaths.AudioFolder + n, () => clip.Value);
             }

@@ -6,102 +6,23 @@ using SwirlCafe.Engine.Rendering;
 namespace SwirlCafe.Game.Art.Sprites;
 
 /// <summary>
-/// Paints sprite jobs with SkiaSharp, all at once on the thread pool, and packs them row by
-/// row into square pages. Pixels go in unpremultiplied and flipped so that row 0 is the bottom,
+/// Paints sprite jobs with SkiaSharp, all at once on the thread pool, into the pages of their
+/// <see cref="AtlasLayout"/>. Pixels go in unpremultiplied and flipped so that row 0 is the bottom,
 /// as textures keep them.
 /// </summary>
 public static class AtlasBuilder
 {
-    private const int Padding = 2;
-
     public static SpriteAtlas Build(string name, IReadOnlyList<SpriteJob> jobs, int pageSize = 2048)
     {
-        var placements = Pack(jobs, pageSize, out int pageCount);
-
-        // The last page only needs to reach its lowest sprite; keep power-of-two sizes for the GPU.
-        int lastUsed = Padding;
-        for (int i = 0; i < jobs.Count; i++)
-        {
-            if (placements[i].Page == pageCount - 1)
-            {
-                lastUsed = Math.Max(lastUsed, placements[i].Top + jobs[i].Height + Padding);
-            }
-        }
-
-        var pages = new Texture2D[pageCount];
-        for (int i = 0; i < pageCount; i++)
-        {
-            int height = i < pageCount - 1 ? pageSize : (int)Math.Min(pageSize, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)lastUsed));
-            pages[i] = new Texture2D(pageSize, height, name + "_" + i);
-        }
-
-        var sprites = new Sprite[jobs.Count];
+        var layout = AtlasLayout.Of(jobs, pageSize);
+        var pages = layout.NewPages(name);
         Parallel.For(0, jobs.Count, i =>
         {
-            var job = jobs[i];
-            var (page, x, top) = placements[i];
-            PaintInto(job, pages[page], x, top);
-            sprites[i] = new Sprite(job.Name, pages[page], x, pages[page].Height - top - job.Height, job.Width, job.Height);
+            var (page, x, top) = layout[i];
+            PaintInto(jobs[i], pages[page], x, top);
         });
 
-        var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var sprite in sprites)
-        {
-            if (!byName.TryAdd(sprite.Name, sprite))
-            {
-                Log.Warning("Atlas " + name + ": sprite " + sprite.Name + " painted twice; the first is kept.");
-            }
-        }
-
-        foreach (var page in pages)
-        {
-            page.MarkAllDirty();
-        }
-
-        return new SpriteAtlas(name, pages, byName);
-    }
-
-    /// <summary>Shelf packing, tallest first; returns page, left and top (counted from the page's top) of each job.</summary>
-    private static (int Page, int X, int Top)[] Pack(IReadOnlyList<SpriteJob> jobs, int pageSize, out int pageCount)
-    {
-        var order = new int[jobs.Count];
-        for (int i = 0; i < order.Length; i++)
-        {
-            order[i] = i;
-        }
-
-        Array.Sort(order, (a, b) => jobs[b].Height != jobs[a].Height ? jobs[b].Height.CompareTo(jobs[a].Height) : a.CompareTo(b));
-        var result = new (int, int, int)[jobs.Count];
-        int page = 0;
-        int x = Padding;
-        int top = Padding;
-        int shelf = 0;
-        foreach (int i in order)
-        {
-            int w = Math.Min(jobs[i].Width, pageSize - 2 * Padding);
-            int h = Math.Min(jobs[i].Height, pageSize - 2 * Padding);
-            if (x + w + Padding > pageSize)
-            {
-                x = Padding;
-                top += shelf + Padding;
-                shelf = 0;
-            }
-
-            if (top + h + Padding > pageSize)
-            {
-                page++;
-                x = Padding;
-                top = Padding;
-                shelf = 0;
-            }
-
-            result[i] = (page, x, top);
-            x += w + Padding;
-            shelf = Math.Max(shelf, h);
-        }
-
-        pageCount = page + 1;
-        return result;
+        return layout.Assemble(name, jobs, pages);
     }
 
     private static void PaintInto(SpriteJob job, Texture2D page, int left, int top)

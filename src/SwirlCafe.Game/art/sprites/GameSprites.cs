@@ -23,11 +23,16 @@ public static class GameSprites
     /// <summary>The resource path of a sprite of the game atlas.</summary>
     public static string PathOf(string sprite) => ArtPaths.GameAtlas + "/" + sprite;
 
-    /// <summary>Registers the atlas and each of its sprites, all made together on the first load of any of them.</summary>
-    public static Lazy<SpriteAtlas> Register(World world)
+    /// <summary>
+    /// Registers the atlas and each of its sprites, all made together on the first load of any of
+    /// them: read from <paramref name="cache"/> when it holds this build's pages, else painted.
+    /// </summary>
+    public static Lazy<SpriteAtlas> Register(World world, AtlasCache? cache = null)
     {
         var jobs = Jobs();
-        var atlas = new Lazy<SpriteAtlas>(() => AtlasBuilder.Build("Game", jobs), LazyThreadSafetyMode.ExecutionAndPublication);
+        var atlas = new Lazy<SpriteAtlas>(
+            () => cache is null ? AtlasBuilder.Build("Game", jobs) : cache.Build("Game", jobs),
+            LazyThreadSafetyMode.ExecutionAndPublication);
         world.Resources.RegisterLazy(ArtPaths.GameAtlas, () => atlas.Value);
         foreach (var job in jobs)
         {

@@ -10,6 +10,7 @@ namespace SwirlCafe.Tests.Engine.Storage;
 /// that the file is sound and holds exactly one committed iteration: the last one the writer
 /// reported, or the one it committed but was killed before reporting.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public class StoreKillTests : IDisposable
 {
     private const int Kills = 100;

@@ -1,0 +1,323 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using SkiaSharp;
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Rendering;
+
+namespace SwirlCafe.Game.Art.Sprites;
+
+/// <summary>
+/// Keeps painted atlas pages as PNG files in a cache folder, so later starts read them instead of
+/// painting. The files are named by a key over everything the painting depends on: the jobs'
+/// names and sizes, the page size, this build of the game (its painting code) and the SkiaSharp
+/// version. Each page is kept in bands of rows, a PNG file each, which decode in parallel. A list beside the pages holds each page's size and the SHA-256 of its pixels; a page
+/// that is missing, unreadable, of another size or whose pixels do not hash the same is never
+/// used: the atlas is painted again and the files rewritten.
+/// </summary>
+public sealed class AtlasCache
+{
+    // Bumped when the file layout changes.
+    private const string FormatVersion = "atlas-cache-2";
+
+    // Each page is kept as bands of this many rows, one PNG each, so reading decodes them side by side.
+    private const int BandRows = 256;
+
+    private readonly object gate = new();
+    private Thread? saving;
+
+    public AtlasCache(string folder)
+    {
+        Folder = folder;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The atlas of <paramref name="jobs"/>: read from the cache when a sound copy is there, else painted and saved behind.</summary>
+    public SpriteAtlas Build(string name, IReadOnlyList<SpriteJob> jobs, int pageSize = 2048)
+    {
+        var layout = AtlasLayout.Of(jobs, pageSize);
+        string key = Key(name, jobs, pageSize);
+        if (TryRead(name, key, layout, out var pages, out string why))
+        {
+            return layout.Assemble(name, jobs, pages);
+        }
+
+        Log.Info("Atlas " + name + ": " + why + "; painting it.");
+        var atlas = AtlasBuilder.Build(name, jobs, pageSize);
+
+        // Writing the files is no reason to hold up the start: a thread of its own does it.
+        var pagesToSave = atlas.Pages;
+        var thread = new Thread(() => Save(name, key, pagesToSave)) { IsBackground = true, Name = "Atlas cache " + name };
+        lock (gate)
+        {
+            saving = thread;
+        }
+
+        thread.Start();
+        return atlas;
+    }
+
+    /// <summary>Waits up to <paramref name="timeout"/> for files still being written; true when none are.</summary>
+    public bool WaitForSave(TimeSpan timeout)
+    {
+        Thread? thread;
+        lock (gate)
+        {
+            thread = saving;
+        }
+
+        return thread is null || thread.Join(timeout);
+    }
+
+    /// <summary>The file of band <paramref name="band"/> (counted from the top) of page <paramref name="page"/> of an atlas under <paramref name="key"/>.</summary>
+    public string BandPath(string name, string key, int page, int band) =>
+        Path.Combine(Folder, name + "-" + key + "-" + page.ToString(CultureInfo.InvariantCulture) + "-" + band.ToString(CultureInfo.InvariantCulture) + ".png");
+
+    /// <summary>The list of the pages' sizes and pixel hashes.</summary>
+    public string ListPath(string name, string key) => Path.Combine(Folder, name + "-" + key + ".pages");
+
+    /// <summary>The key of an atlas: a hash over what its pixels depend on.</summary>
+    public static string Key(string name, IReadOnlyList<SpriteJob> jobs, int pageSize)
+    {
+        var text = new StringBuilder();
+        text.Append(FormatVersion).Append('|').Append(name).Append('|').Append(pageSize.ToString(CultureInfo.InvariantCulture));
+        text.Append('|').Append(typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+        text.Append('|').Append(typeof(SKCanvas).Assembly.GetName().Version?.ToString() ?? "?");
+        text.Append('|').Append(SkiaSharpVersion.Native.ToString());
+        foreach (var job in jobs)
+        {
+            text.Append('|').Append(job.Name).Append(':').Append(job.Width.ToString(CultureInfo.InvariantCulture))
+                .Append('x').Append(job.Height.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())), 0, 10);
+    }
+
+    private bool TryRead(string name, string key, AtlasLayout layout, out Texture2D[] pages, out string why)
+    {
+        pages = layout.NewPages(name);
+        string list = ListPath(name, key);
+        if (!File.Exists(list))
+        {
+            why = "no cached copy for this build";
+            return false;
+        }
+
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(list);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = "the cached page list cannot be read (" + e.Message + ")";
+            return false;
+        }
+
+        if (lines.Length != pages.Length)
+        {
+            why = "the cached page list names " + lines.Length + " pages, not " + pages.Length;
+            return false;
+        }
+
+        var problems = new string?[pages.Length];
+        var bands = new List<(int Page, int Band)>();
+        for (int i = 0; i < pages.Length; i++)
+        {
+            string[] parts = lines[i].Split(' ');
+            if (parts.Length != 2 || parts[0] != pages[i].Width + "x" + pages[i].Height)
+            {
+                why = "cached page " + i + " is not listed as " + pages[i].Width + "x" + pages[i].Height;
+                return false;
+            }
+
+            for (int band = 0; band * BandRows < pages[i].Height; band++)
+            {
+                bands.Add((i, band));
+            }
+        }
+
+        var filled = pages;
+        Parallel.For(0, bands.Count, b =>
+        {
+            var (page, band) = bands[b];
+            if (ReadBand(BandPath(name, key, page, band), filled[page], band) is { } problem)
+            {
+                problems[page] = "band " + band + ": " + problem;
+            }
+        });
+        Parallel.For(0, pages.Length, i =>
+        {
+            if (problems[i] is null && Hash(filled[i]) != lines[i].Split(' ')[1])
+            {
+                problems[i] = "its pixels do not match their hash";
+            }
+        });
+        for (int i = 0; i < problems.Length; i++)
+        {
+            if (problems[i] is { } problem)
+            {
+                why = "cached page " + i + " is not sound (" + problem + ")";
+                return false;
+            }
+        }
+
+        why = string.Empty;
+        return true;
+    }
+
+    /// <summary>Fills band <paramref name="band"/> of <paramref name="page"/> from its file; null when it did, else what was wrong.</summary>
+    private static string? ReadBand(string path, Texture2D page, int band)
+    {
+        int first = band * BandRows;
+        int height = Math.Min(BandRows, page.Height - first);
+        try
+        {
+            using var codec = SKCodec.Create(path, out var opened);
+            if (codec is null || opened != SKCodecResult.Success)
+            {
+                return File.Exists(path) ? "not a readable PNG" : "missing";
+            }
+
+            if (codec.Info.Width != page.Width || codec.Info.Height != height)
+            {
+                return "it is " + codec.Info.Width + "x" + codec.Info.Height;
+            }
+
+            var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var rows = new byte[info.BytesSize];
+            var result = codec.GetPixels(info, rows);
+            if (result != SKCodecResult.Success)
+            {
+                return "decoding stopped: " + result;
+            }
+
+            // Files hold rows top-down; textures keep row 0 at the bottom.
+            var target = MemoryMarshal.AsBytes(page.Pixels.AsSpan());
+            int stride = page.Width * 4;
+            for (int row = 0; row < height; row++)
+            {
+                rows.AsSpan(row * stride, stride).CopyTo(target.Slice((page.Height - 1 - (first + row)) * stride, stride));
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    private void Save(string name, string key, IReadOnlyList<Texture2D> pages)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var lines = new string[pages.Count];
+            for (int i = 0; i < pages.Count; i++)
+            {
+                var page = pages[i];
+                lines[i] = page.Width + "x" + page.Height + " " + Hash(page);
+                for (int band = 0; band * BandRows < page.Height; band++)
+                {
+                    int b = band;
+                    WriteAtomically(BandPath(name, key, i, band), stream => Encode(page, b, stream));
+                }
+            }
+
+            // The list goes last: without it the pages are never read, so a run stopped halfway leaves nothing that is trusted.
+            WriteAtomically(ListPath(name, key), stream =>
+            {
+                using var writer = new StreamWriter(stream, new UTF8Encoding(false));
+                foreach (string line in lines)
+                {
+                    writer.Write(line);
+                    writer.Write('\n');
+                }
+            });
+            RemoveOtherKeys(name, key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning("Atlas " + name + ": the painted pages could not be cached in " + Folder + " (" + e.Message + "); the next start paints them again.");
+        }
+    }
+
+    private static void Encode(Texture2D page, int band, Stream stream)
+    {
+        int first = band * BandRows;
+        int height = Math.Min(BandRows, page.Height - first);
+        var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var rows = new byte[info.BytesSize];
+        var source = MemoryMarshal.AsBytes(page.Pixels.AsSpan());
+        int stride = page.Width * 4;
+        for (int row = 0; row < height; row++)
+        {
+            source.Slice((page.Height - 1 - (first + row)) * stride, stride).CopyTo(rows.AsSpan(row * stride, stride));
+        }
+
+        var handle = GCHandle.Alloc(rows, GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), stride);
+            // Light compression: a third larger than the default, written three times as fast, read as fast.
+            using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1))
+                ?? throw new InvalidOperationException("the PNG encoder refused page " + page.Name);
+            data.SaveTo(stream);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    private static void WriteAtomically(string path, Action<Stream> write)
+    {
+        string temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                write(stream);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+        }
+    }
+
+    // Pages of earlier builds would only pile up.
+    private void RemoveOtherKeys(string name, string key)
+    {
+        foreach (string file in Directory.EnumerateFiles(Folder, name + "-*"))
+        {
+            string rest = Path.GetFileName(file)[(name.Length + 1)..];
+            if (!rest.StartsWith(key, StringComparison.Ordinal))
+            {
+                TryDelete(file);
+            }
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another run may be using it; it goes next time.
+        }
+    }
+
+    private static string Hash(Texture2D page) => Convert.ToHexStringLower(SHA256.HashData(MemoryMarshal.AsBytes(page.Pixels.AsSpan())));
+}
