@@ -77,6 +77,27 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
         }
     }
 
+    /// <summary>
+    /// Stores a finished level's progress and its tracking level in one flush, so a kill leaves
+    /// either the progress from before the finish or all of the new one, never a mix. The values
+    /// are the caller's, already worked out: the current level as it is to be stored, the unlocked
+    /// maximum (kept when the stored one is not lower) and "VK_LEVEL".
+    /// </summary>
+    public static void SaveLevelResult(int currentLevel, int unlockedMaxLevel, int trackingLevel)
+    {
+        var store = Store;
+        store.SetInt(VarnockHelper.LevelKey, trackingLevel);
+        unlockedMaxLevel = Math.Min(unlockedMaxLevel, LevelCount + 1);
+        if (ReadUnlocked() < unlockedMaxLevel)
+        {
+            store.SetInt(UnlockedMaxLevelKey, unlockedMaxLevel);
+        }
+
+        currentLevelID = currentLevel;
+        store.SetInt(CurrentLevelKey, currentLevel);
+        store.Flush();
+    }
+
     /// <summary>False when this run's progress is not reaching storage (the store says why in the log).</summary>
     public static bool CanSaveProgress => Store.SaveProblem is null;
 

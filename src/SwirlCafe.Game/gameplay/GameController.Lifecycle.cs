@@ -110,7 +110,7 @@ public sealed partial class GameController
         StartLevel(currentLevelID, currentLevelHandleType);
         ShowDanTongGo(true);
         mainPage?.ShowGamePanel(true);
-        VarnockHelper.LevelStart(3);
+        LevelReports.Current.LevelStart(3);
         var app = ClientApp.GetInstance();
         if (app is not null)
         {

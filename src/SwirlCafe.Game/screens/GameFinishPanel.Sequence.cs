@@ -30,21 +30,14 @@ public sealed partial class GameFinishPanel
         CopyModelToCompare();
         yield return null;
 
-        var app = ClientApp.GetInstance();
-        if (app is not null)
-        {
-            app.CurrentLevelState = VarnockHelper.LevelState.Levelout;
-        }
-
-        var row = LevelTemplate.Tem(ClientApp.CurrentLevelID);
+        var row = LevelTemplate.Tem(outcome.FinishedLevel);
         if (row is not null)
         {
             SetLevelFinishHead(row.picture2, row.text);
         }
 
-        ClientApp.CurrentLevelID = ClientApp.CurrentLevelID + 1;
-
         // Both prompts are switched off in this game; asked for all the same.
+        var app = ClientApp.GetInstance();
         _ = app?.IsShowFirstTimeRate();
         _ = app?.IsShowNotification();
         StartRoutine(ShowStarEffect(starCount));
@@ -116,9 +109,9 @@ public sealed partial class GameFinishPanel
 
         var flow = Flow;
         bool opened = false;
-        if (isFirstUnLock && !isMaxLevel)
+        if (outcome.OpensUnlockScreen)
         {
-            opened = OpenUnlockScreen(ScreenKit.FinishedLevel());
+            opened = OpenUnlockScreen(outcome.FinishedLevel);
         }
 
         if (!opened)
@@ -174,8 +167,8 @@ public sealed partial class GameFinishPanel
         var flow = Flow;
         flow?.mainPage?.ShowHeadContentPanel(false);
 
-        // Undoes the success sequence's step on to the next level.
-        ClientApp.CurrentLevelID = ClientApp.CurrentLevelID - 1;
+        // Undoes the finish's step on to the next level.
+        ClientApp.CurrentLevelID = outcome.FinishedLevel;
         flow?.ClickReStartHandle();
         ScreenKit.ShrinkAndDestroy(this);
         DisposeDesserts();

@@ -11,7 +11,7 @@ namespace SwirlCafe.Game.Screens;
 /// <summary>
 /// The panel shown when a dessert is done: the match score counted up, the stars it earns, the
 /// requested and the player's dessert side by side under a scanning line, the customer's closing
-/// line, and continue or restart. It records the result as it opens. Template: "Prefab/UI/GameFinishPanel".
+/// line, and continue or restart. The result is recorded (progress and reports) as it opens; the panel only shows it. Template: "Prefab/UI/GameFinishPanel".
 /// </summary>
 public sealed partial class GameFinishPanel : Component
 {
@@ -63,10 +63,10 @@ public sealed partial class GameFinishPanel : Component
 
     public bool isMaxLevel { get; private set; }
 
-    private static ILevelFlow? Flow => LevelFlow.Current;
+    /// <summary>The finish this panel shows, recorded as the panel opens.</summary>
+    public LevelOutcome outcome { get; private set; }
 
-    /// <summary>Stars for a score: up to 60 one, up to 85 two, above that three.</summary>
-    public static int StarsFor(int score) => score <= 60 ? 1 : score <= 85 ? 2 : 3;
+    private static ILevelFlow? Flow => LevelFlow.Current;
 
     protected override void Start()
     {
@@ -75,17 +75,12 @@ public sealed partial class GameFinishPanel : Component
             rectRranHeadPage.AnchoredPosition3D = new Vector3(180f, -310f, 0f);
         }
 
-        getScore = Math.Clamp(Flow?.CompareTwoIceCream() ?? 0, 0, 100);
+        outcome = LevelFinish.Record(Flow?.CompareTwoIceCream() ?? 0);
+        getScore = outcome.Score;
+        starCount = outcome.Stars;
+        isFirstUnLock = outcome.IsFirstUnlock;
+        isMaxLevel = outcome.IsMaxLevel;
         CountUpScore();
-        starCount = StarsFor(getScore);
-        LevelReports.Current.LevelEnd(1, starCount, getScore / 100f);
-
-        int level = ClientApp.CurrentLevelID;
-        isFirstUnLock = ClientApp.UnlockedMaxLevel == level;
-        isMaxLevel = level == ScreenKit.LevelCount;
-        ClientApp.UnlockedMaxLevel = level + 1;
-        ClientApp.GetInstance()?.AddNewUnLockedIcecream(level);
-        LevelReports.Current.TrackLevelAchievedEvent(level + ClientApp.VK_LEVEL_BASE);
 
         continueBtn.OnClick.AddListener(ContinueBtnCallback);
         restartBtn.OnClick.AddListener(RestartLevelCallback);

@@ -1,4 +1,5 @@
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Screens;
 
@@ -13,6 +14,12 @@ public sealed class RecordingLevelReports : ILevelReports
 
     public void LevelEnd(int endType, int starCount, float scorePercent) =>
         Add(new LevelReport(nameof(LevelEnd), endType, starCount, scorePercent));
+
+    public void LevelFinished(in LevelOutcome outcome)
+    {
+        LevelEnd(1, outcome.Stars, outcome.ScorePercent);
+        TrackLevelAchievedEvent(outcome.ReportedLevel);
+    }
 
     public void TrackLevelAchievedEvent(int level) => Add(new LevelReport(nameof(TrackLevelAchievedEvent), level));
 

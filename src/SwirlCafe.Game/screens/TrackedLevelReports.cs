@@ -1,3 +1,4 @@
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Screens;
@@ -8,6 +9,12 @@ public sealed class TrackedLevelReports : ILevelReports
     public void LevelStart(int startType) => VarnockHelper.LevelStart(startType);
 
     public void LevelEnd(int endType, int starCount, float scorePercent) => VarnockHelper.LevelEnd(endType, starCount, scorePercent);
+
+    public void LevelFinished(in LevelOutcome outcome)
+    {
+        VarnockHelper.LevelFinished(outcome.Stars, outcome.ScorePercent);
+        EventTrackingHelper.TrackLevelAchievedEvent(outcome.ReportedLevel);
+    }
 
     public void TrackLevelAchievedEvent(int level) => EventTrackingHelper.TrackLevelAchievedEvent(level);
 }

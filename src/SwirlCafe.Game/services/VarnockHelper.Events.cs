@@ -27,6 +27,23 @@ public sealed partial class VarnockHelper
         double seconds = levelStarted ? (Now - enterLevelTime).TotalSeconds : 0.0;
         levelStarted = false;
         SetVKLevel(LevelState.LevelIn);
+        TrackLevelEnd(seconds, endType, starCount, scorePercent);
+    }
+
+    /// <summary>
+    /// The end of a finished level (type 1). Its level value went into the store together with the
+    /// finish's progress, in one flush; the current level has already moved on, so working the
+    /// value out again here would name the next level.
+    /// </summary>
+    public static void LevelFinished(int starCount, float scorePercent)
+    {
+        double seconds = levelStarted ? (Now - enterLevelTime).TotalSeconds : 0.0;
+        levelStarted = false;
+        TrackLevelEnd(seconds, 1, starCount, scorePercent);
+    }
+
+    private static void TrackLevelEnd(double seconds, int endType, int starCount, float scorePercent)
+    {
         Track(
             VK_EVENT_LEVELEND,
             TrackingBody.Duration(seconds),
