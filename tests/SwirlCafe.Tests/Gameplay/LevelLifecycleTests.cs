@@ -2,6 +2,7 @@ using System.Numerics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Tests.Gameplay;
@@ -22,7 +23,19 @@ public sealed class LevelLifecycleTests
 
         // The finish panel's restart: the stored level has already moved on, the level played is replayed.
         ClientApp.CurrentLevelID = 5;
-        c.ClickReStartHandle();
+        var reportsBefore = LevelReports.Current;
+        var reports = new RecordingLevelReports();
+        LevelReports.Current = reports;
+        try
+        {
+            c.ClickReStartHandle();
+        }
+        finally
+        {
+            LevelReports.Current = reportsBefore;
+        }
+
+        Assert.Equal(new[] { new LevelReport("LevelStart", 3) }, reports.Reports);
         Assert.All(sprinkles, s => Assert.False(s.IsDestroyed));
         Assert.All(sprinkles, s => Assert.False(PrefabController.pool!.IsSpawned(s.Transform)));
         Assert.All(others, o => Assert.True(o.IsDestroyed));
