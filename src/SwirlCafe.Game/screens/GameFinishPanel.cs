@@ -11,7 +11,9 @@ namespace SwirlCafe.Game.Screens;
 /// <summary>
 /// The panel shown when a dessert is done: the match score counted up, the stars it earns, the
 /// requested and the player's dessert side by side under a scanning line, the customer's closing
-/// line, and continue or restart. The result is recorded (progress and reports) as it opens; the panel only shows it. Template: "Prefab/UI/GameFinishPanel".
+/// line, and continue or restart. Its opening hands the score to <see cref="LevelFinish"/>, which
+/// stores the progress and sends the reports; the panel itself only shows the outcome.
+/// Template: "Prefab/UI/GameFinishPanel".
 /// </summary>
 public sealed partial class GameFinishPanel : Component
 {
