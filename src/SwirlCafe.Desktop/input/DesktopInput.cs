@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SwirlCafe.Desktop.Window;
+using SwirlCafe.Engine.Hosting;
 
 namespace SwirlCafe.Desktop.Input;
 
