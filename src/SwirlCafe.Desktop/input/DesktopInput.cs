@@ -12,16 +12,10 @@ namespace SwirlCafe.Desktop.Input;
 /// </summary>
 public sealed class DesktopInput
 {
-    private readonly WorldInput sink;
     private bool down;
     private Vector2 last;
 
-    public DesktopInput(WorldInput sink)
-    {
-        this.sink = sink;
-    }
-
-    public void Poll(PlayArea area, float renderScaleX, float renderScaleY)
+    public void Poll(WorldInput sink, PlayArea area, float renderScaleX, float renderScaleY)
     {
         Vector2 mouse = Raylib.GetMousePosition();
         var window = new Vector2(mouse.X * renderScaleX, mouse.Y * renderScaleY);
