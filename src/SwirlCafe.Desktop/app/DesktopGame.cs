@@ -5,7 +5,6 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
-using SwirlCafe.Game.Screens.Templates;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Desktop.App;
@@ -51,10 +50,8 @@ public sealed class DesktopGame
         AdsManager.Service = new HouseAdService(world, enabled: !options.NoAds);
         MainPage.DebugPageEnabled = options.DebugPage;
 
-        // The rest of the game's own start, after the content the host prepared.
-        ScreenTemplates.RegisterAll(world);
-        GameScenes.RegisterAll(world);
-        world.Scenes.LoadSceneNow(GameScenes.Launch);
+        // The rest of the game's own start, after the content the host prepared: the same as a headless start's.
+        GameBootstrap.Launch(world);
         return new DesktopGame(world, bridge);
     }
 

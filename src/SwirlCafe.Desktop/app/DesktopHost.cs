@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using SwirlCafe.Desktop.Audio;
 using SwirlCafe.Desktop.Demo;
-using SwirlCafe.Desktop.Input;
 using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Desktop.Text;
 using SwirlCafe.Desktop.Ui;
@@ -55,8 +54,7 @@ public sealed class DesktopHost : IDisposable
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
     private AutoplayRunner? autoplay;
-    private DesktopInput? mouse;
-    private WorldInput? input;
+    private FrameDriver? driver;
     private SceneRenderer? renderer;
     private UiDrawer? ui;
     private RaylibAudioDevice? audioDevice;
@@ -168,8 +166,7 @@ public sealed class DesktopHost : IDisposable
             world.ScreenCapture.IsAvailable = true;
         }
 
-        input = new WorldInput(world);
-        mouse = new DesktopInput(input);
+        driver = new FrameDriver(world, new DesktopFrameDevices(window, game));
         if (options.Autoplay is not null)
         {
             // Well over a hundred scripts: made only for a run that plays one.
@@ -180,7 +177,7 @@ public sealed class DesktopHost : IDisposable
                 return 2;
             }
 
-            autoplay = new AutoplayRunner(script, world, input, SceneObjectLocator.Instance);
+            autoplay = driver.Play(script, SceneObjectLocator.Instance);
         }
 
         DemoScenes.Register(world);
@@ -302,18 +299,7 @@ public sealed class DesktopHost : IDisposable
             NotifyWindowChanges(w);
             UpdateScreenSize();
 
-            input!.BeginFrame();
-            if (autoplay is null)
-            {
-                mouse!.Poll(window.PlayArea, RenderScaleX(), RenderScaleY());
-            }
-            else
-            {
-                autoplay.Advance();
-            }
-
-            w.Tick();
-            game?.Update();
+            driver!.RunFrame();
             if (window.IsMinimized)
             {
                 // Nothing can be seen: skip the drawing (and the buffer swap that paces frames),
@@ -408,10 +394,6 @@ public sealed class DesktopHost : IDisposable
         world!.ScreenWidth = area.Width;
         world.ScreenHeight = area.Height;
     }
-
-    private static float RenderScaleX() => Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
-
-    private static float RenderScaleY() => Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
 
     private IKeyValueStore OpenStore() => new SqliteKeyValueStore(Path.Combine(dataDirectory, "store.db"));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SwirlCafe.Desktop.Window;
+using SwirlCafe.Engine.Hosting;
 
 namespace SwirlCafe.Desktop.Input;
 
@@ -11,16 +12,10 @@ namespace SwirlCafe.Desktop.Input;
 /// </summary>
 public sealed class DesktopInput
 {
-    private readonly WorldInput sink;
     private bool down;
     private Vector2 last;
 
-    public DesktopInput(WorldInput sink)
-    {
-        this.sink = sink;
-    }
-
-    public void Poll(PlayArea area, float renderScaleX, float renderScaleY)
+    public void Poll(WorldInput sink, PlayArea area, float renderScaleX, float renderScaleY)
     {
         Vector2 mouse = Raylib.GetMousePosition();
         var window = new Vector2(mouse.X * renderScaleX, mouse.Y * renderScaleY);

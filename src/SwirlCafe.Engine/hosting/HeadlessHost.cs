@@ -10,7 +10,8 @@ namespace SwirlCafe.Engine.Hosting;
 
 /// <summary>
 /// A world with no window: a manual clock and a plain <see cref="Step"/> loop, so a test can run
-/// thousands of frames in milliseconds. Waiting loops always have a frame cap.
+/// thousands of frames in milliseconds. Each step is the window's frame (<see cref="FrameDriver.RunFrame"/>)
+/// without its devices. Waiting loops always have a frame cap.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -20,9 +21,13 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock = clock ?? new ManualClock();
         World = new World(Clock, store);
+        Driver = new FrameDriver(World);
     }
 
     public World World { get; }
+
+    /// <summary>Runs each step's frame; a script handed to <see cref="FrameDriver.Play"/> plays in it as it would in the window.</summary>
+    public FrameDriver Driver { get; }
 
     public ManualClock Clock { get; }
 
@@ -30,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
     public void Step(double seconds = DefaultFrameSeconds)
     {
         Clock.Advance(seconds);
-        World.Tick();
+        Driver.RunFrame();
     }
 
     public void RunFrames(int frames, double frameSeconds = DefaultFrameSeconds)

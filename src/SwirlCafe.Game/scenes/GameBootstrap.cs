@@ -11,9 +11,19 @@ public static class GameBootstrap
     /// <summary>The folder of level files and other text assets beside the game assembly.</summary>
     public static string DefaultAssetFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>The whole start on one thread, for a world with no devices to wire: content, then <see cref="Launch"/>.</summary>
     public static void Start(World world, string? assetFolder = null)
     {
         GameArt.PrepareSoundEffects(PrepareContent(world, assetFolder));
+        Launch(world);
+    }
+
+    /// <summary>
+    /// The last part of every start, once the content is registered and the host has wired its
+    /// devices: the screens and scenes are registered and the first scene loads.
+    /// </summary>
+    public static void Launch(World world)
+    {
         ScreenTemplates.RegisterAll(world);
         GameScenes.RegisterAll(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);

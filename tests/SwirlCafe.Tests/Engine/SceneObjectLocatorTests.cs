@@ -28,11 +28,9 @@ public class SceneObjectLocatorTests
         Assert.Equal(135f, point.X, 1);
         Assert.Equal(720f, point.Y, 1);
 
-        var input = new QueueInput(host.World);
-        var runner = new AutoplayRunner(new AutoplayScript("click").Click("PlayButton").Exit(0), host.World, input, SceneObjectLocator.Instance);
+        var runner = host.Driver.Play(new AutoplayScript("click").Click("PlayButton").Exit(0), SceneObjectLocator.Instance);
         for (int frame = 0; frame < 10 && !runner.IsFinished; frame++)
         {
-            runner.Advance();
             host.Step();
         }
 
@@ -60,16 +58,5 @@ public class SceneObjectLocatorTests
         Assert.Equal(expected.X, point.X, 2);
         Assert.True(point.X > 270f);
         Assert.Equal(480f, point.Y, 1);
-    }
-
-    private sealed class QueueInput(World world) : IPlayerInput
-    {
-        public void PointerDown(Vector2 screenPoint) => world.Input.EnqueuePointerDown(screenPoint);
-
-        public void PointerMove(Vector2 screenPoint) => world.Input.EnqueuePointerMove(screenPoint);
-
-        public void PointerUp(Vector2 screenPoint) => world.Input.EnqueuePointerUp(screenPoint);
-
-        public void Back() => world.Input.EnqueueKeyDown(global::SwirlCafe.Engine.Input.Key.Escape);
     }
 }

@@ -27,7 +27,6 @@ public class BusiestMomentScriptTests
             var runner = game.Runner(script);
             for (int frame = 0; frame < 10_000 && !runner.IsFinished; frame++)
             {
-                runner.Advance();
                 game.Host.Step();
             }
 

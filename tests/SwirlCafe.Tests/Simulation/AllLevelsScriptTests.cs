@@ -44,7 +44,6 @@ public class AllLevelsScriptTests
         double fastest = 0;
         for (int frame = 0; frame < 20_000 && !runner.IsFinished; frame++)
         {
-            runner.Advance();
             fastest = Math.Max(fastest, time.ClockRate);
             game.Host.Step(frameSeconds);
         }

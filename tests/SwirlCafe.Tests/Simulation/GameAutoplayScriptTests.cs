@@ -24,7 +24,6 @@ public class GameAutoplayScriptTests
         var runner = game.Runner(script);
         for (int frame = 0; frame < 40_000 && !runner.IsFinished; frame++)
         {
-            runner.Advance();
             game.Host.Step();
         }
 

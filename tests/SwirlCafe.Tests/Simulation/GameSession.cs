@@ -1,4 +1,3 @@
-using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
@@ -58,9 +57,8 @@ internal sealed class GameSession : IDisposable
         return (player, frames);
     }
 
-    /// <summary>A runner for a game script whose presses go into the world's input, as the mouse's do.</summary>
-    public AutoplayRunner Runner(AutoplayScript script) =>
-        new(script, World, new QueueInput(World), SceneObjectLocator.Instance);
+    /// <summary>Hands a game script to the host's frame, as the window does: each step advances it before the world ticks.</summary>
+    public AutoplayRunner Runner(AutoplayScript script) => Host.Driver.Play(script, SceneObjectLocator.Instance);
 
     /// <summary>Components in the whole world, active or not; <paramref name="buffer"/> is reused so counting allocates nothing.</summary>
     public int CountComponents(List<Component> buffer)
@@ -78,17 +76,4 @@ internal sealed class GameSession : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    private sealed class QueueInput(World world) : IPlayerInput
-    {
-        public void PointerDown(Vector2 screenPoint) => world.Input.EnqueuePointerDown(screenPoint);
-
-        public void PointerMove(Vector2 screenPoint) => world.Input.EnqueuePointerMove(screenPoint);
-
-        public void PointerUp(Vector2 screenPoint) => world.Input.EnqueuePointerUp(screenPoint);
-
-        public void Back()
-        {
-        }
-    }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
-using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Input;
 
-namespace SwirlCafe.Desktop.Input;
+namespace SwirlCafe.Engine.Hosting;
 
 /// <summary>
 /// Hands pointer and key events to a world's input queue; the world routes them at the start of
