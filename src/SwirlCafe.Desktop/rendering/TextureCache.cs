@@ -1,3 +1,4 @@
+using System.Runtime;
 using SwirlCafe.Engine.Rendering;
 
 namespace SwirlCafe.Desktop.Rendering;
@@ -5,17 +6,23 @@ namespace SwirlCafe.Desktop.Rendering;
 /// <summary>
 /// GPU copies of the engine's textures. A texture is sent whole once; after that only the band
 /// of rows marked dirty since the last draw goes up. Copies unused for a while are freed and
-/// sent again whole if the texture comes back.
+/// sent again whole if the texture comes back. A texture that does not keep its pixels after the
+/// upload gives them up here, and its GPU copy, now the only one, is never freed for being unused.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
+
+    // Pixels given up are large arrays that only a full collection returns, and a level never
+    // makes one: past this much, the frame's end asks for it once.
+    private const long CollectAfterReleasedBytes = 8L * 1024 * 1024;
 
     private readonly IGpuDevice device;
     private readonly UploadStats stats;
     private readonly Dictionary<Engine.Rendering.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Rendering.Texture2D> evictScratch = new();
     private long frame;
+    private long releasedSinceCollection;
 
     public TextureCache(IGpuDevice device, UploadStats stats)
     {
@@ -55,6 +62,13 @@ public sealed class TextureCache : IDisposable
             Resample(texture, entry);
         }
 
+        if (!texture.KeepPixelsAfterUpload && texture.HasPixels)
+        {
+            stats.TextureBytesReleased += texture.PixelBytes;
+            releasedSinceCollection += texture.PixelBytes;
+            texture.ReleasePixels();
+        }
+
         entry.LastUsedFrame = frame;
         return entry.Gpu;
     }
@@ -70,6 +84,15 @@ public sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
+        if (releasedSinceCollection >= CollectAfterReleasedBytes)
+        {
+            releasedSinceCollection = 0;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+#pragma warning disable RS0030 // once, at start-up, when the atlas pages went to the GPU; never in a level's frames
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+#pragma warning restore RS0030
+        }
+
         if (frame % 120 != 0)
         {
             return;
@@ -77,7 +100,7 @@ public sealed class TextureCache : IDisposable
 
         foreach (var pair in entries)
         {
-            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames)
+            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames && pair.Key.HasPixels)
             {
                 evictScratch.Add(pair.Key);
             }

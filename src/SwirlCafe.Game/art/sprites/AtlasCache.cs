@@ -41,6 +41,8 @@ public sealed class AtlasCache
         string key = Key(name, jobs, pageSize);
         if (TryRead(name, key, layout, out var pages, out string why))
         {
+            // Nothing paints or reads a finished page again: the GPU copy is enough.
+            LetPixelsGoAfterUpload(pages);
             return layout.Assemble(name, jobs, pages);
         }
 
@@ -49,7 +51,19 @@ public sealed class AtlasCache
 
         // Writing the files is no reason to hold up the start: a thread of its own does it.
         var pagesToSave = atlas.Pages;
-        var thread = new Thread(() => Save(name, key, pagesToSave)) { IsBackground = true, Name = "Atlas cache " + name };
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Save(name, key, pagesToSave);
+            }
+            finally
+            {
+                // Only now, with the files written (or given up), may the renderer drop the pixels.
+                LetPixelsGoAfterUpload(pagesToSave);
+            }
+        })
+        { IsBackground = true, Name = "Atlas cache " + name };
         lock (gate)
         {
             saving = thread;
@@ -207,6 +221,14 @@ public sealed class AtlasCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
+        }
+    }
+
+    private static void LetPixelsGoAfterUpload(IReadOnlyList<Texture2D> pages)
+    {
+        foreach (var page in pages)
+        {
+            page.KeepPixelsAfterUpload = false;
         }
     }
 
