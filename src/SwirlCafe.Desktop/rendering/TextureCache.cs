@@ -1,4 +1,3 @@
-using System.Runtime;
 using SwirlCafe.Engine.Rendering;
 
 namespace SwirlCafe.Desktop.Rendering;
@@ -13,16 +12,11 @@ public sealed class TextureCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
 
-    // Pixels given up are large arrays that only a full collection returns, and a level never
-    // makes one: past this much, the frame's end asks for it once.
-    private const long CollectAfterReleasedBytes = 8L * 1024 * 1024;
-
     private readonly IGpuDevice device;
     private readonly UploadStats stats;
     private readonly Dictionary<Engine.Rendering.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Rendering.Texture2D> evictScratch = new();
     private long frame;
-    private long releasedSinceCollection;
 
     public TextureCache(IGpuDevice device, UploadStats stats)
     {
@@ -65,7 +59,6 @@ public sealed class TextureCache : IDisposable
         if (!texture.KeepPixelsAfterUpload && texture.HasPixels)
         {
             stats.TextureBytesReleased += texture.PixelBytes;
-            releasedSinceCollection += texture.PixelBytes;
             texture.ReleasePixels();
         }
 
@@ -84,15 +77,6 @@ public sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (releasedSinceCollection >= CollectAfterReleasedBytes)
-        {
-            releasedSinceCollection = 0;
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-#pragma warning disable RS0030 // once, at start-up, when the atlas pages went to the GPU; never in a level's frames
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-#pragma warning restore RS0030
-        }
-
         if (frame % 120 != 0)
         {
             return;
