@@ -200,27 +200,47 @@ public sealed class AtlasCache
                 return "it is " + codec.Info.Width + "x" + codec.Info.Height;
             }
 
+            // The band decodes straight into its place in the page (a band buffer each would leave
+            // megabytes of large garbage behind); files hold rows top-down and textures keep row 0
+            // at the bottom, so the band's rows are then turned over where they lie.
             var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var rows = new byte[info.BytesSize];
-            var result = codec.GetPixels(info, rows);
+            var pixels = page.Pixels;
+            int lowest = page.Height - first - height;
+            SKCodecResult result;
+            var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+            try
+            {
+                result = codec.GetPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, lowest * page.Width));
+            }
+            finally
+            {
+                pin.Free();
+            }
+
             if (result != SKCodecResult.Success)
             {
                 return "decoding stopped: " + result;
             }
 
-            // Files hold rows top-down; textures keep row 0 at the bottom.
-            var target = MemoryMarshal.AsBytes(page.Pixels.AsSpan());
-            int stride = page.Width * 4;
-            for (int row = 0; row < height; row++)
-            {
-                rows.AsSpan(row * stride, stride).CopyTo(target.Slice((page.Height - 1 - (first + row)) * stride, stride));
-            }
-
+            TurnRowsOver(pixels.AsSpan(lowest * page.Width, height * page.Width), page.Width);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
+        }
+    }
+
+    private static void TurnRowsOver(Span<Color32> band, int width)
+    {
+        Span<Color32> spare = new Color32[width];
+        for (int top = 0, bottom = band.Length / width - 1; top < bottom; top++, bottom--)
+        {
+            var upper = band.Slice(top * width, width);
+            var lower = band.Slice(bottom * width, width);
+            upper.CopyTo(spare);
+            lower.CopyTo(upper);
+            spare.CopyTo(lower);
         }
     }
 
