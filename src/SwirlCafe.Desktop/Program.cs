@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupTimer();
+        NativeHeap.LimitArenas();
         return CommandLine.Run(args, line => Play(line, startup));
     }
 

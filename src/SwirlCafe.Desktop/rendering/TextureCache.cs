@@ -5,7 +5,8 @@ namespace SwirlCafe.Desktop.Rendering;
 /// <summary>
 /// GPU copies of the engine's textures. A texture is sent whole once; after that only the band
 /// of rows marked dirty since the last draw goes up. Copies unused for a while are freed and
-/// sent again whole if the texture comes back.
+/// sent again whole if the texture comes back. A texture that does not keep its pixels after the
+/// upload gives them up here, and its GPU copy, now the only one, is never freed for being unused.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -55,6 +56,12 @@ public sealed class TextureCache : IDisposable
             Resample(texture, entry);
         }
 
+        if (!texture.KeepPixelsAfterUpload && texture.HasPixels)
+        {
+            stats.TextureBytesReleased += texture.PixelBytes;
+            texture.ReleasePixels();
+        }
+
         entry.LastUsedFrame = frame;
         return entry.Gpu;
     }
@@ -77,7 +84,7 @@ public sealed class TextureCache : IDisposable
 
         foreach (var pair in entries)
         {
-            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames)
+            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames && pair.Key.HasPixels)
             {
                 evictScratch.Add(pair.Key);
             }

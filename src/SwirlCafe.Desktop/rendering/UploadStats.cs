@@ -17,6 +17,9 @@ public sealed class UploadStats
 
     public long TextureBytesUploaded { get; internal set; }
 
+    /// <summary>Bytes of texture pixels given up once they were on the GPU.</summary>
+    public long TextureBytesReleased { get; internal set; }
+
     public int MeshesCreated { get; internal set; }
 
     /// <summary>Meshes re-created because they outgrew their capacity.</summary>
@@ -33,6 +36,7 @@ public sealed class UploadStats
         TextureBandUpdates = 0;
         TextureRowsUploaded = 0;
         TextureBytesUploaded = 0;
+        TextureBytesReleased = 0;
         MeshesCreated = 0;
         MeshesGrown = 0;
         MeshUpdates = 0;

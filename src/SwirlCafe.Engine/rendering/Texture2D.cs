@@ -4,11 +4,14 @@ namespace SwirlCafe.Engine.Rendering;
 
 /// <summary>
 /// An RGBA image kept as managed pixels (row 0 at the bottom). Changes mark a dirty band of
-/// rows so the renderer uploads only what changed.
+/// rows so the renderer uploads only what changed. A texture that never changes after it is
+/// made may let go of its pixels once they are on the GPU (<see cref="KeepPixelsAfterUpload"/>);
+/// it is still drawn, but reading or writing its pixels afterwards is a fault and throws.
 /// </summary>
 public sealed class Texture2D
 {
-    private readonly Color32[] pixels;
+    private Color32[]? pixels;
+    private volatile bool keepPixelsAfterUpload = true;
 
     public Texture2D(int width, int height, string name = "Texture")
     {
@@ -36,7 +39,24 @@ public sealed class Texture2D
     public int Height { get; }
 
     /// <summary>Pixels row by row from the bottom row up; write through <see cref="SetPixel"/> or mark rows dirty yourself.</summary>
-    public Color32[] Pixels => pixels;
+    public Color32[] Pixels => pixels ?? throw PixelsReleased();
+
+    /// <summary>False once <see cref="ReleasePixels"/> gave the pixels up; the GPU copy is then the only one.</summary>
+    public bool HasPixels => pixels is not null;
+
+    /// <summary>
+    /// True (the default) keeps the pixels after the renderer uploaded them. A texture that is
+    /// never painted, read or saved again sets it to false and the renderer drops its pixels after
+    /// the upload; set from any thread once the last reader (a cache writer, say) is done.
+    /// </summary>
+    public bool KeepPixelsAfterUpload
+    {
+        get => keepPixelsAfterUpload;
+        set => keepPixelsAfterUpload = value;
+    }
+
+    /// <summary>Bytes the pixels take in memory, 0 once released.</summary>
+    public long PixelBytes => pixels is null ? 0 : (long)pixels.Length * 4;
 
     /// <summary>First dirty row, or -1 when nothing changed since the last upload.</summary>
     public int DirtyRowStart { get; private set; } = -1;
@@ -49,11 +69,11 @@ public sealed class Texture2D
     /// <summary>Grows whenever pixels change; lets a viewer know a new upload is due.</summary>
     public int Version { get; private set; }
 
-    public Color32 GetPixel(int x, int y) => pixels[Index(x, y)];
+    public Color32 GetPixel(int x, int y) => Pixels[Index(x, y)];
 
     public void SetPixel(int x, int y, Color32 color)
     {
-        pixels[Index(x, y)] = color;
+        Pixels[Index(x, y)] = color;
         MarkRowsDirty(y, y + 1);
     }
 
@@ -62,7 +82,7 @@ public sealed class Texture2D
     {
         rowStart = Math.Clamp(rowStart, 0, Height);
         rowEnd = Math.Clamp(rowEnd, rowStart, Height);
-        pixels.AsSpan(rowStart * Width, (rowEnd - rowStart) * Width).Fill(color);
+        Pixels.AsSpan(rowStart * Width, (rowEnd - rowStart) * Width).Fill(color);
         MarkRowsDirty(rowStart, rowEnd);
     }
 
@@ -82,6 +102,7 @@ public sealed class Texture2D
             return;
         }
 
+        var target = Pixels;
         int x0 = Math.Max(0, x);
         int x1 = Math.Min(Width, x + blockWidth);
         int y0 = Math.Max(0, y);
@@ -93,7 +114,7 @@ public sealed class Texture2D
 
         for (int row = y0; row < y1; row++)
         {
-            colors.Slice((row - y) * blockWidth + (x0 - x), x1 - x0).CopyTo(pixels.AsSpan(row * Width + x0, x1 - x0));
+            colors.Slice((row - y) * blockWidth + (x0 - x), x1 - x0).CopyTo(target.AsSpan(row * Width + x0, x1 - x0));
         }
 
         MarkRowsDirty(y0, y1);
@@ -111,13 +132,18 @@ public sealed class Texture2D
     }
 
     /// <summary>The image as an 8-bit RGBA PNG file.</summary>
-    public byte[] EncodeToPng() => PngCodec.Encode(Width, Height, pixels);
+    public byte[] EncodeToPng() => PngCodec.Encode(Width, Height, Pixels);
 
     /// <summary>Reads an 8-bit grey, RGB or RGBA PNG; logs and returns null when it cannot.</summary>
     public static Texture2D? LoadFromPng(byte[] png, string name = "Texture") => PngCodec.Decode(png, name);
 
     public void MarkRowsDirty(int rowStart, int rowEnd)
     {
+        if (pixels is null)
+        {
+            throw PixelsReleased();
+        }
+
         rowStart = Math.Clamp(rowStart, 0, Height);
         rowEnd = Math.Clamp(rowEnd, 0, Height);
         if (rowEnd <= rowStart)
@@ -132,12 +158,25 @@ public sealed class Texture2D
 
     public void MarkAllDirty() => MarkRowsDirty(0, Height);
 
+    /// <summary>
+    /// Lets go of the pixels: called by the renderer once they are on the GPU and no one keeps
+    /// them (<see cref="KeepPixelsAfterUpload"/>). Any later read or write throws.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        pixels = null;
+        ClearDirty();
+    }
+
     /// <summary>Called by the renderer after it uploaded the dirty band.</summary>
     public void ClearDirty()
     {
         DirtyRowStart = -1;
         DirtyRowEnd = -1;
     }
+
+    private InvalidOperationException PixelsReleased() =>
+        new($"Texture '{Name}' ({Width} x {Height}) gave its pixels up after they went to the GPU; they can no longer be read or written.");
 
     private int Index(int x, int y)
     {

@@ -21,6 +21,10 @@ public partial class FrameRateTests
     private const double MaxBytesPerFrameOverLevel = 512.0;
     private const double MaxPeakMiB = 180.0;
 
+    // Where a 60-frame run's peak stands today (about 265 MiB, of which a bare raylib window takes
+    // ~117), with room for a noisy machine; the bar above is the aim.
+    private const double AssertedMaxPeakMiB = 305.0;
+
     private readonly ITestOutputHelper output;
 
     public FrameRateTests(ITestOutputHelper output) => this.output = output;
@@ -79,12 +83,14 @@ public partial class FrameRateTests
             output.WriteLine(
                 "level " + BusiestMomentScript.LevelID + " in the window: " + level.Fps.ToString("F1", CultureInfo.InvariantCulture) + " fps, "
                 + level.BytesPerFrame + " bytes allocated per frame (bar " + MaxBytesPerFrameOverLevel + "), collections gen 0/1/2: "
-                + level.Gen0 + "/" + level.Gen1 + "/" + level.Gen2 + "; peak memory of a 60-frame run " + run60.PeakMiB + " MiB (bar " + MaxPeakMiB + ")");
+                + level.Gen0 + "/" + level.Gen1 + "/" + level.Gen2 + "; peak memory of a 60-frame run " + run60.PeakMiB + " MiB (asserted " + AssertedMaxPeakMiB + ", aim " + MaxPeakMiB + ")");
 
-            // The bytes per frame and the peak are printed against their bars but not yet held to
-            // them: building the level's dessert and its finish panel still allocate megabytes, and
-            // the atlas pages alone keep 32 MiB of pixels besides the GPU's copy.
+            // The bytes per frame are printed against their bar but not yet held to it: building the
+            // level's dessert and its finish panel still allocate megabytes. The peak is held where
+            // it stands, short of its aim: mapped driver libraries, the driver's texture copies and
+            // the heap's room after start-up make up most of it.
             Assert.True(level.Gen1 == 0 && level.Gen2 == 0, "gen 1/2 collections during the level: " + level.Gen1 + "/" + level.Gen2 + "\n" + log);
+            Assert.True(run60.PeakMiB <= AssertedMaxPeakMiB, "peak memory of a 60-frame run " + run60.PeakMiB + " MiB\n" + shortLog);
         }
         finally
         {

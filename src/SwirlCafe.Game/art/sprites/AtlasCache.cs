@@ -41,6 +41,8 @@ public sealed class AtlasCache
         string key = Key(name, jobs, pageSize);
         if (TryRead(name, key, layout, out var pages, out string why))
         {
+            // Nothing paints or reads a finished page again: the GPU copy is enough.
+            LetPixelsGoAfterUpload(pages);
             return layout.Assemble(name, jobs, pages);
         }
 
@@ -49,7 +51,19 @@ public sealed class AtlasCache
 
         // Writing the files is no reason to hold up the start: a thread of its own does it.
         var pagesToSave = atlas.Pages;
-        var thread = new Thread(() => Save(name, key, pagesToSave)) { IsBackground = true, Name = "Atlas cache " + name };
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Save(name, key, pagesToSave);
+            }
+            finally
+            {
+                // Only now, with the files written (or given up), may the renderer drop the pixels.
+                LetPixelsGoAfterUpload(pagesToSave);
+            }
+        })
+        { IsBackground = true, Name = "Atlas cache " + name };
         lock (gate)
         {
             saving = thread;
@@ -186,27 +200,55 @@ public sealed class AtlasCache
                 return "it is " + codec.Info.Width + "x" + codec.Info.Height;
             }
 
+            // The band decodes straight into its place in the page (a band buffer each would leave
+            // megabytes of large garbage behind); files hold rows top-down and textures keep row 0
+            // at the bottom, so the band's rows are then turned over where they lie.
             var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var rows = new byte[info.BytesSize];
-            var result = codec.GetPixels(info, rows);
+            var pixels = page.Pixels;
+            int lowest = page.Height - first - height;
+            SKCodecResult result;
+            var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+            try
+            {
+                result = codec.GetPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, lowest * page.Width));
+            }
+            finally
+            {
+                pin.Free();
+            }
+
             if (result != SKCodecResult.Success)
             {
                 return "decoding stopped: " + result;
             }
 
-            // Files hold rows top-down; textures keep row 0 at the bottom.
-            var target = MemoryMarshal.AsBytes(page.Pixels.AsSpan());
-            int stride = page.Width * 4;
-            for (int row = 0; row < height; row++)
-            {
-                rows.AsSpan(row * stride, stride).CopyTo(target.Slice((page.Height - 1 - (first + row)) * stride, stride));
-            }
-
+            TurnRowsOver(pixels.AsSpan(lowest * page.Width, height * page.Width), page.Width);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
+        }
+    }
+
+    private static void TurnRowsOver(Span<Color32> band, int width)
+    {
+        Span<Color32> spare = new Color32[width];
+        for (int top = 0, bottom = band.Length / width - 1; top < bottom; top++, bottom--)
+        {
+            var upper = band.Slice(top * width, width);
+            var lower = band.Slice(bottom * width, width);
+            upper.CopyTo(spare);
+            lower.CopyTo(upper);
+            spare.CopyTo(lower);
+        }
+    }
+
+    private static void LetPixelsGoAfterUpload(IReadOnlyList<Texture2D> pages)
+    {
+        foreach (var page in pages)
+        {
+            page.KeepPixelsAfterUpload = false;
         }
     }
 
