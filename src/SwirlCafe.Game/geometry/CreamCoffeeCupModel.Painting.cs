@@ -132,7 +132,11 @@ public sealed partial class CreamCoffeeCupModel
         return row.GetDrinkColor();
     }
 
-    private Texture2D NewTexture() => new(widthHeight, widthHeight, "DrinkTexture");
+    private Texture2D NewTexture()
+    {
+        DrinkTexturePool.Give(TargetTexture);
+        return DrinkTexturePool.Take(widthHeight, "DrinkTexture");
+    }
 
     private void SetDrinkTexture(Texture2D texture)
     {

@@ -154,6 +154,17 @@ public sealed partial class CreamCoffeeCupModel : Component
         }
     }
 
+    /// <summary>The player's cup takes its pouring texture while the level loads, so the first pour makes nothing.</summary>
+    public void PreparePouring() => painter.Prepare();
+
+    protected override void OnDestroy()
+    {
+        // The cup is gone with its materials: its textures serve the next level's cups.
+        DrinkTexturePool.Give(TargetTexture);
+        TargetTexture = null;
+        painter.Reset();
+    }
+
     protected override void Start()
     {
         currentDrinkMaterial ??= meshRDrink?.Material;

@@ -54,7 +54,7 @@ public sealed class PourPainter
     /// <summary>Rows filled.</summary>
     public int currentHeightIndex;
 
-    /// <summary>The texture, made on the first painting step.</summary>
+    /// <summary>The texture, taken by <see cref="Prepare"/> or else on the first painting step.</summary>
     public Texture2D? proceduralTexture;
 
     /// <summary>Rows poured since the last release.</summary>
@@ -117,7 +117,7 @@ public sealed class PourPainter
         lastCreateTime = now;
         int w = widthHeight;
         int h = currentHeightIndex;
-        var texture = proceduralTexture ??= new Texture2D(w, w, settings.TextureName);
+        var texture = proceduralTexture ??= DrinkTexturePool.Take(w, settings.TextureName);
         var color = colours[currentColorType - settings.FirstColourType];
         int count = settings.ClipLastStep ? Math.Min(RowsPerStep, w - h) : RowsPerStep;
         DrinkTexturePainter.PaintRows(texture, h, Math.Min(h + RowsPerStep, w), color);
@@ -168,9 +168,13 @@ public sealed class PourPainter
         currentAddCount = 0;
     }
 
-    /// <summary>Empty again: no texture, no rows, no colour chosen, no changes.</summary>
+    /// <summary>Takes the texture now (while the level loads) rather than on the first painting step.</summary>
+    public void Prepare() => proceduralTexture ??= DrinkTexturePool.Take(widthHeight, settings.TextureName);
+
+    /// <summary>Empty again: no texture (it goes back to the pool), no rows, no colour chosen, no changes.</summary>
     public void Reset()
     {
+        DrinkTexturePool.Give(proceduralTexture);
         proceduralTexture = null;
         currentHeightIndex = 0;
         colorChangeStateDic.Clear();

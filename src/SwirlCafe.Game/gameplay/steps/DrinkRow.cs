@@ -230,6 +230,7 @@ internal sealed class DrinkRow
             if (currentCoffeeCup is not null)
             {
                 currentCoffeeCup.drinkWaterEndPosY = cupRow.drinkwaterendposy;
+                currentCoffeeCup.PreparePouring();
                 UT_Helper.SetActive(currentCoffeeCup.gameObjDrink, false);
             }
         }
