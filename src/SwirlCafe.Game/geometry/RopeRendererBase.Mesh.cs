@@ -139,7 +139,7 @@ public abstract partial class RopeRendererBase
     {
         if (mesh is null)
         {
-            mesh = new Mesh("Rope");
+            mesh = RopeMeshPool.Take(SceneObject.World, reservedVertices, reservedIndices);
             mesh.Reserve(reservedVertices, reservedIndices);
         }
 

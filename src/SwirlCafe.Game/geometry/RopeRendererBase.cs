@@ -205,6 +205,16 @@ public abstract partial class RopeRendererBase : Component
     /// <summary>Settings of a subclass that feed the profile parameter, for change detection.</summary>
     protected virtual (int A, int B) ProfileSettings => default;
 
+    protected override void OnDestroy()
+    {
+        // Only when the whole object goes: a rope component removed from a shown tube leaves its mesh on display.
+        if (mesh is not null && SceneObject.IsDestroyed)
+        {
+            RopeMeshPool.Give(SceneObject.World, mesh);
+            mesh = null;
+        }
+    }
+
     protected override void Update()
     {
         if (dontRedraw)
