@@ -160,6 +160,13 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnDisable() => Stop(clear: true);
 
+    protected internal override void OnDestroy()
+    {
+        ParticleBufferPool.Give(particles);
+        particles = Array.Empty<Particle>();
+        count = 0;
+    }
+
     protected internal override void Update()
     {
         var clock = SceneObject.World.Time;
@@ -172,8 +179,11 @@ public sealed class ParticleSystem : Component
     {
         if (particles.Length != Main.MaxParticles)
         {
-            Array.Resize(ref particles, Main.MaxParticles);
-            count = Math.Min(count, particles.Length);
+            var next = ParticleBufferPool.Take(Main.MaxParticles);
+            count = Math.Min(count, next.Length);
+            particles.AsSpan(0, count).CopyTo(next);
+            ParticleBufferPool.Give(particles);
+            particles = next;
         }
     }
 
