@@ -1,0 +1,66 @@
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Autoplay;
+using SwirlCafe.Tests.Simulation;
+
+namespace SwirlCafe.Tests.Performance;
+
+/// <summary>
+/// The longest level played through once the game is warm, from entering it to its finish panel:
+/// the bytes it allocates per frame on average, printed with the frames that allocate the most.
+/// </summary>
+public class WholeLevelAllocationTests
+{
+    private const int MaxFrames = 20_000;
+
+    // Where a whole level should end up in the window.
+    private const double AimBytesPerFrame = 512;
+
+    // Where the level stands (about 1,600 B per frame, most of it making the level's objects on
+    // entry), with headroom; it only ever comes down.
+    private const double HeldBytesPerFrame = 2_500;
+
+    private readonly ITestOutputHelper output;
+
+    public WholeLevelAllocationTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void The_longest_level_from_entry_to_its_finish_panel_allocates_less_than_it_holds()
+    {
+        using var log = Log.Capture();
+        using var game = new GameSession();
+        var (warm, _) = game.Play(game.Enter(BusiestMomentScript.LevelID, sloppy: false));
+        Assert.Null(warm.Mismatch());
+        game.Host.RunFrames(60);
+
+        // The scripted bridge keeps every haptic tap; room for them all, so its records do not grow.
+        ZQUtils.Bridge = new ScriptedNativeBridge(expectedCalls: 1 << 14);
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        var plan = game.Enter(BusiestMomentScript.LevelID, sloppy: false);
+        long entry = GC.GetAllocatedBytesForCurrentThread() - start;
+        var player = new LevelPlayer(game.World, game.Controller, plan);
+        var frames = new List<(LevelPlayPhase Phase, long Bytes)>(MaxFrames);
+        while (!player.IsDone && frames.Count < MaxFrames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.Update();
+            game.Host.Step();
+            frames.Add((player.Phase, GC.GetAllocatedBytesForCurrentThread() - before));
+        }
+
+        long total = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.True(player.IsDone, "the play stopped in phase " + player.Phase + ": " + player.Failure);
+        Assert.Null(player.Mismatch());
+
+        double perFrame = total / (double)frames.Count;
+        int allocating = frames.Count(f => f.Bytes != 0);
+        output.WriteLine($"whole level: {frames.Count} frames, {total} B, {perFrame:F0} B per frame (aim {AimBytesPerFrame:F0} B, held {HeldBytesPerFrame:F0} B); entering it {entry} B; {allocating} frames allocated, the largest:");
+        foreach (var (f, i) in frames.Select((f, i) => (f, i)).OrderByDescending(p => p.f.Bytes).Take(12))
+        {
+            output.WriteLine($"  frame {i} ({f.Phase}): {f.Bytes} B");
+        }
+
+        Assert.True(perFrame <= HeldBytesPerFrame, $"the level allocated {perFrame:F0} B per frame, more than the {HeldBytesPerFrame:F0} B it holds");
+    }
+}
