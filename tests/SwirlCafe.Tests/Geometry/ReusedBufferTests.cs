@@ -1,0 +1,56 @@
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.Geometry;
+using static SwirlCafe.Tests.Geometry.RopeKit;
+
+namespace SwirlCafe.Tests.Geometry;
+
+/// <summary>Meshes and textures handed from destroyed objects to new ones come back empty, and only within their world.</summary>
+public class ReusedBufferTests
+{
+    [Fact]
+    public void A_destroyed_ropes_mesh_serves_the_next_rope_of_its_world_and_builds_what_a_new_mesh_would()
+    {
+        using var host = new HeadlessHost();
+        var first = Rope<RopeRendererZhiBei>(Wave(40));
+        first.dontRedraw = true;
+        first.Rebuild();
+        var mesh = first.mesh!;
+        SceneObject.DestroyImmediate(first.SceneObject);
+
+        // Another world's rope never gets it; it builds in a mesh of its own.
+        using var other = new HeadlessHost();
+        other.World.MakeCurrent();
+        var control = Rope<RopeRendererZhiBei>(Wave(12, 0.5f));
+        control.dontRedraw = true;
+        control.Rebuild();
+        Assert.NotSame(mesh, control.mesh);
+
+        host.World.MakeCurrent();
+        var reused = Rope<RopeRendererZhiBei>(Wave(12, 0.5f));
+        reused.dontRedraw = true;
+        reused.ReservePoints(12);
+        reused.Rebuild();
+        Assert.Same(mesh, reused.mesh);
+        AssertSameMesh(control.mesh!, reused.mesh!, "in a reused mesh");
+    }
+
+    [Fact]
+    public void A_cups_texture_given_back_comes_back_transparent_and_wholly_dirty()
+    {
+        // An odd size no cup of the game uses, so tests side by side never take this one.
+        const int Size = 7;
+        var used = DrinkTexturePool.Take(Size, "used");
+        used.Fill(new Color32(200, 100, 50, 255));
+        used.ClearDirty();
+        DrinkTexturePool.Give(used);
+
+        var again = DrinkTexturePool.Take(Size, "again");
+        Assert.Same(used, again);
+        Assert.Equal("again", again.Name);
+        Assert.All(again.Pixels, p => Assert.Equal(default, p));
+        Assert.Equal((0, Size), (again.DirtyRowStart, again.DirtyRowEnd));
+        Assert.NotSame(again, DrinkTexturePool.Take(Size, "another"));
+    }
+}
