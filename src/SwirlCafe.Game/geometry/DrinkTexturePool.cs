@@ -9,11 +9,11 @@ namespace SwirlCafe.Game.Geometry;
 /// </summary>
 internal static class DrinkTexturePool
 {
-    private const int MaxSpare = 2;
+    private const int MaxSparePerSize = 2;
 
     // Headless tests run games side by side, so the spare textures are shared under a lock.
     private static readonly object Gate = new();
-    private static readonly List<Texture2D> Spare = new(MaxSpare);
+    private static readonly List<Texture2D> Spare = new(2 * MaxSparePerSize);
 
     /// <summary>A transparent texture of <paramref name="size"/> × <paramref name="size"/>, a spare one when there is one.</summary>
     public static Texture2D Take(int size, string name)
@@ -46,7 +46,18 @@ internal static class DrinkTexturePool
 
         lock (Gate)
         {
-            if (Spare.Count < MaxSpare && !Spare.Contains(texture))
+            int sameSize = 0;
+            foreach (var spare in Spare)
+            {
+                if (ReferenceEquals(spare, texture))
+                {
+                    return;
+                }
+
+                sameSize += spare.Width == texture.Width && spare.Height == texture.Height ? 1 : 0;
+            }
+
+            if (sameSize < MaxSparePerSize)
             {
                 Spare.Add(texture);
             }
