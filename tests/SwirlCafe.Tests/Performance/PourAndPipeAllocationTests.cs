@@ -1,6 +1,5 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Scene;
-using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Tests.Simulation;
 
@@ -34,13 +33,7 @@ public class PourAndPipeAllocationTests
     {
         using var log = Log.Capture();
         using var game = new GameSession();
-        var (warm, _) = game.Play(game.Enter(BusiestMomentScript.LevelID, sloppy: false));
-        Assert.Null(warm.Mismatch());
-        game.Host.RunFrames(60);
-
-        // The scripted bridge keeps every haptic tap (one a cream point) for tests to read; give it
-        // room so its records do not grow in the frames measured.
-        ZQUtils.Bridge = new ScriptedNativeBridge(expectedCalls: 1 << 14);
+        game.WarmUpForMeasuring(BusiestMomentScript.LevelID);
 
         var plan = game.Enter(BusiestMomentScript.LevelID, sloppy: false);
         var player = new LevelPlayer(game.World, game.Controller, plan);

@@ -1,5 +1,4 @@
 using SwirlCafe.Engine.Diagnostics;
-using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Tests.Simulation;
 
@@ -29,12 +28,7 @@ public class WholeLevelAllocationTests
     {
         using var log = Log.Capture();
         using var game = new GameSession();
-        var (warm, _) = game.Play(game.Enter(BusiestMomentScript.LevelID, sloppy: false));
-        Assert.Null(warm.Mismatch());
-        game.Host.RunFrames(60);
-
-        // The scripted bridge keeps every haptic tap; room for them all, so its records do not grow.
-        ZQUtils.Bridge = new ScriptedNativeBridge(expectedCalls: 1 << 14);
+        game.WarmUpForMeasuring(BusiestMomentScript.LevelID);
 
         long start = GC.GetAllocatedBytesForCurrentThread();
         var plan = game.Enter(BusiestMomentScript.LevelID, sloppy: false);

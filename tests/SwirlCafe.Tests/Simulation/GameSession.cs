@@ -58,6 +58,19 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>Hands a game script to the host's frame, as the window does: each step advances it before the world ticks.</summary>
+    /// <summary>
+    /// Plays <paramref name="levelID"/> once perfectly and lets the game settle, so what is measured
+    /// next runs warm; the scripted bridge then gets room for every haptic tap (one a cream point),
+    /// so its records do not grow in the frames measured.
+    /// </summary>
+    public void WarmUpForMeasuring(int levelID)
+    {
+        var (warm, _) = Play(Enter(levelID, sloppy: false));
+        Assert.Null(warm.Mismatch());
+        Host.RunFrames(60);
+        ZQUtils.Bridge = new ScriptedNativeBridge(expectedCalls: 1 << 14);
+    }
+
     public AutoplayRunner Runner(AutoplayScript script) => Host.Driver.Play(script, SceneObjectLocator.Instance);
 
     /// <summary>Components in the whole world, active or not; <paramref name="buffer"/> is reused so counting allocates nothing.</summary>
