@@ -142,6 +142,7 @@ public sealed class DesktopHost : IDisposable
         {
             var prepared = contentPreparation.Finish();
             world = prepared.World;
+            world.MakeCurrent();
             fonts = prepared.Fonts;
             game = prepared.Game;
             var kit = prepared.Kit;

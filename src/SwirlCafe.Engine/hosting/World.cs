@@ -21,7 +21,9 @@ public sealed class World
 {
     public const int MaxFixedStepsPerFrame = 5;
 
-    private static World? current;
+    // Each flow of control (the window's thread, each test) has its own current world, so worlds
+    // can run side by side; it flows into the threads and tasks a world's code starts.
+    private static readonly AsyncLocal<World?> current = new();
 
     private readonly List<SceneObject> roots = new(64);
     private readonly List<SceneObject> destroyQueue = new(32);
@@ -46,13 +48,14 @@ public sealed class World
         Store = store ?? new MemoryKeyValueStore();
         MainThread = new MainThreadQueue();
         Audio = new AudioSystem();
-        current = this;
+        Services = new ServiceRegistry();
+        MakeCurrent();
     }
 
     /// <summary>The world game code talks to; the last one created, or the one made current.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+    public static World Current => current.Value ?? throw new InvalidOperationException("No world is running.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => current.Value is not null;
 
     public TimeState Time { get; }
 
@@ -82,6 +85,9 @@ public sealed class World
 
     public AudioSystem Audio { get; }
 
+    /// <summary>The game's own per-world state and services, one of each type.</summary>
+    public ServiceRegistry Services { get; }
+
     /// <summary>Screenshot requests the host saves after drawing a frame.</summary>
     public ScreenCapture ScreenCapture { get; } = new();
 
@@ -98,12 +104,19 @@ public sealed class World
     /// <summary>Fixed steps run in the last frame.</summary>
     public int LastFrameFixedSteps { get; private set; }
 
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent()
+    {
+        // Setting the value copies the flow's context, so only do it when the world changes.
+        if (!ReferenceEquals(current.Value, this))
+        {
+            current.Value = this;
+        }
+    }
 
     /// <summary>Advances one frame by the real time the clock moved since the last tick.</summary>
     public void Tick()
     {
-        current = this;
+        MakeCurrent();
         Time.BeginFrame();
 
         Input.ProcessEvents();
