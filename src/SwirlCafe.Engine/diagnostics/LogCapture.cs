@@ -4,18 +4,41 @@ namespace SwirlCafe.Engine.Diagnostics;
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<LogLine> lines = new();
+    private readonly object gate = new();
 
-    public IReadOnlyList<LogLine> Lines => lines;
+    // Threads a test starts write here too, so every read takes a copy under the lock.
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (gate)
+            {
+                return lines.ToArray();
+            }
+        }
+    }
 
-    public IEnumerable<string> Messages => lines.Select(l => l.Message);
+    public IEnumerable<string> Messages => Lines.Select(l => l.Message);
 
-    public void Write(LogLevel level, string message) => lines.Add(new LogLine(level, message));
+    public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+        {
+            lines.Add(new LogLine(level, message));
+        }
+    }
 
-    public bool Contains(string message) => lines.Exists(l => l.Message == message);
+    public bool Contains(string message) => Lines.Any(l => l.Message == message);
 
-    public int Count(string message) => lines.Count(l => l.Message == message);
+    public int Count(string message) => Lines.Count(l => l.Message == message);
 
-    public void Clear() => lines.Clear();
+    public void Clear()
+    {
+        lock (gate)
+        {
+            lines.Clear();
+        }
+    }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => Log.EndCapture(this);
 }

@@ -14,8 +14,6 @@ public sealed class ParticleSystem : Component
 {
     public const float Gravity = 9.81f;
 
-    private static int autoSeedCounter;
-
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
     private ParticleRandom random;
@@ -135,7 +133,7 @@ public sealed class ParticleSystem : Component
         EnsureBuffer();
         if (needsSeed)
         {
-            random = new ParticleRandom(seed != 0 ? seed : NextAutoSeed());
+            random = new ParticleRandom(seed != 0 ? seed : SceneObject.World.Services.Get<ParticleSeeds>().Next());
             needsSeed = false;
         }
 
@@ -172,8 +170,6 @@ public sealed class ParticleSystem : Component
         var clock = SceneObject.World.Time;
         Simulate(Main.UseUnscaledTime ? clock.UnscaledDeltaTime : clock.FrameDeltaTime);
     }
-
-    private static uint NextAutoSeed() => (uint)Interlocked.Increment(ref autoSeedCounter) * 2654435761u;
 
     private void EnsureBuffer()
     {
