@@ -28,15 +28,15 @@ public sealed class VKBrokenNetworkLog : Component
     internal const int BadRequestStatus = 400;
     private const string Separator = "+++";
 
-    public static bool IsInit { get => State.IsInit; private set => State.IsInit = value; }
+    public static bool IsInit => State.IsInit;
 
-    public static bool NeedToSave { get => State.NeedToSave; private set => State.NeedToSave = value; }
+    public static bool NeedToSave => State.NeedToSave;
 
-    public static float UpdateTime { get => State.UpdateTime; private set => State.UpdateTime = value; }
+    public static float UpdateTime => State.UpdateTime;
 
-    public static Action<string>? Resend { get => State.Resend; private set => State.Resend = value; }
+    public static Action<string>? Resend => State.Resend;
 
-    public static Action<byte[], IReadOnlyDictionary<string, string>>? ResendFailed { get => State.ResendFailed; private set => State.ResendFailed = value; }
+    public static Action<byte[], IReadOnlyDictionary<string, string>>? ResendFailed => State.ResendFailed;
 
     /// <summary>Bodies waiting, the one out on the wire included.</summary>
     public static int Count => State.Bodies.Count;
