@@ -9,40 +9,39 @@ namespace SwirlCafe.Game.Services;
 /// Decides whether an interstitial may be shown when the game asks (network first, then the 15 s
 /// cool-down, then readiness), stops game time while it plays, hands control back when it closes,
 /// and reports every request, start, end and click. The same for rewarded videos. All state is
-/// class-wide; the component only connects the handlers to the ad service while it lives.
+/// the world's own (<see cref="AdsState"/>); the component only connects the handlers to the ad
+/// service while it lives.
 /// </summary>
 public sealed class AdsManager : Component
 {
     public const float ADS_CD_INSERT = 15f;
 
-    private static DateTime? lastShow;
-    private static IAdService? connected;
-    private static AdsManager? connectedBy;
-
     /// <summary>The ad side of the native bridge; set at start-up.</summary>
-    public static IAdService? Service { get; set; }
+    public static IAdService? Service { get => State.Service; set => State.Service = value; }
 
     /// <summary>Whether the device is online; the tracking client's reachability when not set.</summary>
-    public static INetworkReachability? Network { get; set; }
+    public static INetworkReachability? Network { get => State.Network; set => State.Network = value; }
 
-    public static EInserType m_InsertType { get; private set; }
+    public static EInserType m_InsertType { get => State.InsertType; private set => State.InsertType = value; }
 
-    public static bool IsPlayingInterstitialVideo { get; private set; }
+    public static bool IsPlayingInterstitialVideo { get => State.IsPlayingInterstitialVideo; private set => State.IsPlayingInterstitialVideo = value; }
 
-    public static Action? InsertCloseHandle { get; private set; }
+    public static Action? InsertCloseHandle { get => State.InsertCloseHandle; private set => State.InsertCloseHandle = value; }
 
-    public static ERewardVideoType m_RewardVideoType { get; private set; }
+    public static ERewardVideoType m_RewardVideoType { get => State.RewardVideoType; private set => State.RewardVideoType = value; }
 
-    public static bool IsPlayingFreeRewardVideo { get; private set; }
+    public static bool IsPlayingFreeRewardVideo { get => State.IsPlayingFreeRewardVideo; private set => State.IsPlayingFreeRewardVideo = value; }
 
-    public static Action<bool>? RewardCloseHandle { get; private set; }
+    public static Action<bool>? RewardCloseHandle { get => State.RewardCloseHandle; private set => State.RewardCloseHandle = value; }
 
-    /// <summary>Now when the class is first used; moved on when an interstitial starts and closes.</summary>
+    /// <summary>Now when the world first asks; moved on when an interstitial starts and closes.</summary>
     public static DateTime lastShowAdsTime
     {
-        get => lastShow ??= Now;
-        private set => lastShow = value;
+        get => State.LastShow ??= Now;
+        private set => State.LastShow = value;
     }
+
+    private static AdsState State => World.Current.Services.Get<AdsState>();
 
     private static World CurrentWorld => World.Current;
 
@@ -179,37 +178,24 @@ public sealed class AdsManager : Component
         }
     }
 
-    internal static void ResetClassState()
-    {
-        Disconnect();
-        lastShow = null;
-        Service = null;
-        Network = null;
-        m_InsertType = default;
-        IsPlayingInterstitialVideo = false;
-        InsertCloseHandle = null;
-        m_RewardVideoType = default;
-        IsPlayingFreeRewardVideo = false;
-        RewardCloseHandle = null;
-    }
-
     protected override void Awake()
     {
-        _ = lastShowAdsTime;
-        var service = Service;
+        var state = SceneObject.World.Services.Get<AdsState>();
+        state.LastShow ??= SceneObject.World.Time.LocalNow;
+        var service = state.Service;
         if (service is null)
         {
             Log.Warning("AdsManager: no ad service is set; every ad request is refused as not ready.");
             return;
         }
 
-        if (connected is not null)
+        if (state.Connected is not null)
         {
-            return; // one set of handlers per process, however many managers wake
+            return; // one set of handlers per world, however many managers wake
         }
 
-        connected = service;
-        connectedBy = this;
+        state.Connected = service;
+        state.ConnectedBy = this;
         service.InterstitialStarted += OnInserAdsStart;
         service.InterstitialClosed += OnInserAdsClose;
         service.RewardedVideoStarted += OnRewardAdsStart;
@@ -219,15 +205,16 @@ public sealed class AdsManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(connectedBy, this))
+        var state = SceneObject.World.Services.Get<AdsState>();
+        if (ReferenceEquals(state.ConnectedBy, this))
         {
-            Disconnect();
+            Disconnect(state);
         }
     }
 
-    private static void Disconnect()
+    private static void Disconnect(AdsState state)
     {
-        if (connected is { } service)
+        if (state.Connected is { } service)
         {
             service.InterstitialStarted -= OnInserAdsStart;
             service.InterstitialClosed -= OnInserAdsClose;
@@ -236,8 +223,8 @@ public sealed class AdsManager : Component
             service.AdClicked -= OnAdsClick;
         }
 
-        connected = null;
-        connectedBy = null;
+        state.Connected = null;
+        state.ConnectedBy = null;
     }
 
     private static void Report(bool isBannerOrReward, string eventName, EActionType action, int origin, VarnockHelper.ADS_FAILED failed) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SwirlCafe.Engine.Hosting;
 
 namespace SwirlCafe.Game.Services;
 
@@ -11,16 +12,16 @@ public static class AppsFlyerEventHelper
     /// <summary>The object that hears the client's callbacks.</summary>
     public const string CallbackObjectName = "AppsFlyerTrackerCallbacks";
 
-    private static AttributionClient? client;
-
-    /// <summary>The developer key, a setting; never logged.</summary>
-    public static string AF_DEV_KEY { get; set; } = PlaceholderDevKey;
+    /// <summary>The developer key, a setting; never logged. <see cref="PlaceholderDevKey"/> until set.</summary>
+    public static string AF_DEV_KEY { get => State.DevKey; set => State.DevKey = value; }
 
     public static AttributionClient Client
     {
-        get => client ??= new AttributionClient(new LocalEventRecorder());
-        set => client = value;
+        get => State.Client ??= new AttributionClient(new LocalEventRecorder());
+        set => State.Client = value;
     }
+
+    private static AttributionState State => World.Current.Services.Get<AttributionState>();
 
     /// <summary>Key, then app id (the package id), then start. The first argument is only used on other platforms.</summary>
     public static void Init(string iosAppId, string androidPackageName)
@@ -35,10 +36,4 @@ public static class AppsFlyerEventHelper
         TrackEvent(AFInAppEvents.LEVEL_ACHIEVED, new Dictionary<string, string> { [AFInAppEvents.LEVEL] = level.ToString(CultureInfo.InvariantCulture) });
 
     public static void TrackEvent(string eventName, Dictionary<string, string> parameters) => Client.TrackRichEvent(eventName, parameters);
-
-    internal static void ResetClassState()
-    {
-        client = null;
-        AF_DEV_KEY = PlaceholderDevKey;
-    }
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 
 namespace SwirlCafe.Game.Services;
 
 /// <summary>
-/// Starts the social client when its scene object starts (once per process) and logs app events
+/// Starts the social client when its scene object starts (once per world) and logs app events
 /// through it; events raised before the client has finished starting are not sent.
 /// </summary>
 public sealed class FacebookEventHelper : Component
@@ -13,15 +14,15 @@ public sealed class FacebookEventHelper : Component
     public const string LevelAchievedEvent = "fb_mobile_level_achieved";
     public const string LevelParameter = "fb_level";
 
-    private static SocialClient? client;
-
-    public static bool facebookInitCalled { get; private set; }
+    public static bool facebookInitCalled { get => State.InitCalled; private set => State.InitCalled = value; }
 
     public static SocialClient Client
     {
-        get => client ??= new SocialClient(new LocalEventRecorder());
-        set => client = value;
+        get => State.Client ??= new SocialClient(new LocalEventRecorder());
+        set => State.Client = value;
     }
+
+    private static SocialState State => World.Current.Services.Get<SocialState>();
 
     public static void InitCallback()
     {
@@ -56,12 +57,6 @@ public sealed class FacebookEventHelper : Component
         }
 
         Client.LogAppEvent(eventName, null, parameters);
-    }
-
-    internal static void ResetClassState()
-    {
-        client = null;
-        facebookInitCalled = false;
     }
 
     protected override void Start()

@@ -28,44 +28,35 @@ public sealed class VKBrokenNetworkLog : Component
     internal const int BadRequestStatus = 400;
     private const string Separator = "+++";
 
-    private static readonly LinkedList<string> jsonList = new();
-    private static readonly RetryBackoff backoff = new();
-    private static LinkedListNode<string>? sending;
-    private static VKBrokenNetworkLog? live;
-    private static double pausedUntil;
-    private static long droppedByCap;
+    public static bool IsInit => State.IsInit;
 
-    public static bool IsInit { get; private set; }
+    public static bool NeedToSave => State.NeedToSave;
 
-    public static bool NeedToSave { get; private set; }
+    public static float UpdateTime => State.UpdateTime;
 
-    public static float UpdateTime { get; private set; }
+    public static Action<string>? Resend => State.Resend;
 
-    public static Action<string>? Resend { get; private set; }
-
-    public static Action<byte[], IReadOnlyDictionary<string, string>>? ResendFailed { get; private set; }
+    public static Action<byte[], IReadOnlyDictionary<string, string>>? ResendFailed => State.ResendFailed;
 
     /// <summary>Bodies waiting, the one out on the wire included.</summary>
-    public static int Count => jsonList.Count;
+    public static int Count => State.Bodies.Count;
 
     /// <summary>A request is out and its answer has not come back yet.</summary>
-    public static bool IsSending => sending is not null;
+    public static bool IsSending => State.Sending is not null;
 
     /// <summary>Real time (seconds since start-up) before which nothing is sent, after a failure.</summary>
-    public static double PausedUntil => pausedUntil;
+    public static double PausedUntil => State.PausedUntil;
 
     /// <summary>Failed requests in a row; 0 after a success.</summary>
-    public static int FailuresInARow => backoff.Failures;
+    public static int FailuresInARow => State.Backoff.Failures;
 
     /// <summary>Bodies lost because the queue was full.</summary>
-    public static long DroppedByCap => droppedByCap;
+    public static long DroppedByCap => State.DroppedByCap;
 
     /// <summary>The waiting bodies, front first.</summary>
-    public static IReadOnlyCollection<string> Bodies => jsonList;
+    public static IReadOnlyCollection<string> Bodies => State.Bodies;
 
-    private static double RealNow => (live is { IsDestroyed: false } q ? q.SceneObject.World : World.Current).Time.RealtimeSinceStartup;
-
-    private static bool IsPausedNow => pausedUntil > 0 && RealNow < pausedUntil;
+    private static TrackingQueueState State => World.Current.Services.Get<TrackingQueueState>();
 
     /// <summary>
     /// First call only: keeps the two callbacks, reads the stored queue and puts the queue's
@@ -73,31 +64,23 @@ public sealed class VKBrokenNetworkLog : Component
     /// </summary>
     public static void Init(SceneObject parent, Action<string> resend, Action<byte[], IReadOnlyDictionary<string, string>> resendFailed)
     {
-        if (IsInit)
+        var state = parent.World.Services.Get<TrackingQueueState>();
+        if (state.IsInit)
         {
             return;
         }
 
-        IsInit = true;
-        Resend = resend;
-        ResendFailed = resendFailed;
-        Load(parent.World);
+        state.IsInit = true;
+        state.Resend = resend;
+        state.ResendFailed = resendFailed;
+        Load(parent.World, state);
         var child = new SceneObject(parent.World, nameof(VKBrokenNetworkLog));
         child.Transform.SetParent(parent.Transform);
-        live = child.AddComponent<VKBrokenNetworkLog>();
+        state.Live = child.AddComponent<VKBrokenNetworkLog>();
     }
 
     /// <summary>Queues a body to be sent when the network allows; a full queue drops its oldest.</summary>
-    public static void AddNewLog(string json)
-    {
-        if (jsonList.Count >= SaveMaxNum)
-        {
-            DropOldest();
-        }
-
-        jsonList.AddLast(json);
-        NeedToSave = true;
-    }
+    public static void AddNewLog(string json) => Queue(State, json);
 
     /// <summary>
     /// The answer to a failed request for <paramref name="json"/>. A 400 drops it, decided by the
@@ -107,39 +90,41 @@ public sealed class VKBrokenNetworkLog : Component
     /// </summary>
     public static void AddNewLog(string json, string error, byte[] data, IReadOnlyDictionary<string, string> header, TimeSpan? retryAfter = null, int statusCode = 0)
     {
-        var node = sending;
+        var state = State;
+        var node = state.Sending;
         if (node is null || !ReferenceEquals(node.Value, json))
         {
             return; // an answer for a queue that has since been emptied or rebuilt
         }
 
-        sending = null;
+        state.Sending = null;
         if (statusCode == BadRequestStatus)
         {
-            Remove(node);
+            Remove(state, node);
             return;
         }
 
-        ResendFailed?.Invoke(data, header);
-        double delay = backoff.NextDelaySeconds(VarnockHelper.Settings, retryAfter);
-        pausedUntil = RealNow + delay;
+        state.ResendFailed?.Invoke(data, header);
+        double delay = state.Backoff.NextDelaySeconds(VarnockHelper.Settings, retryAfter);
+        state.PausedUntil = RealNow(state) + delay;
         Log.Warning("VK sending paused for " + delay.ToString("0.###", CultureInfo.InvariantCulture) + " s after "
-            + backoff.Failures.ToString(CultureInfo.InvariantCulture) + " failed request(s) in a row; " + jsonList.Count.ToString(CultureInfo.InvariantCulture) + " event(s) waiting.");
+            + state.Backoff.Failures.ToString(CultureInfo.InvariantCulture) + " failed request(s) in a row; " + state.Bodies.Count.ToString(CultureInfo.InvariantCulture) + " event(s) waiting.");
     }
 
     /// <summary>The service took <paramref name="json"/>: it leaves the queue and the back-off starts over.</summary>
     internal static void Delivered(string json)
     {
-        var node = sending;
+        var state = State;
+        var node = state.Sending;
         if (node is null || !ReferenceEquals(node.Value, json))
         {
             return;
         }
 
-        sending = null;
-        backoff.Reset();
-        pausedUntil = 0;
-        Remove(node);
+        state.Sending = null;
+        state.Backoff.Reset();
+        state.PausedUntil = 0;
+        Remove(state, node);
     }
 
     /// <summary>
@@ -148,91 +133,97 @@ public sealed class VKBrokenNetworkLog : Component
     /// </summary>
     internal static bool TakeForDirectSend(string json)
     {
-        bool free = jsonList.Count == 0 && sending is null && !IsPausedNow;
-        AddNewLog(json);
-        if (free && jsonList.Last is { } last && ReferenceEquals(last.Value, json))
+        var state = State;
+        bool free = state.Bodies.Count == 0 && state.Sending is null && !IsPausedNow(state);
+        Queue(state, json);
+        if (free && state.Bodies.Last is { } last && ReferenceEquals(last.Value, json))
         {
-            sending = last;
+            state.Sending = last;
             return true;
         }
 
         return false;
     }
 
-    internal static void ResetClassState()
-    {
-        jsonList.Clear();
-        backoff.Reset();
-        sending = null;
-        live = null;
-        pausedUntil = 0;
-        droppedByCap = 0;
-        IsInit = false;
-        NeedToSave = false;
-        UpdateTime = 0;
-        Resend = null;
-        ResendFailed = null;
-    }
-
     protected override void Update()
     {
-        if (jsonList.Count == 0 && !NeedToSave)
+        var state = SceneObject.World.Services.Get<TrackingQueueState>();
+        var bodies = state.Bodies;
+        if (bodies.Count == 0 && !state.NeedToSave)
         {
             return;
         }
 
         var time = SceneObject.World.Time;
-        if (NeedToSave)
+        if (state.NeedToSave)
         {
-            UpdateTime += time.UnscaledDeltaTime;
-            if (UpdateTime >= SaveTimeGap)
+            state.UpdateTime += time.UnscaledDeltaTime;
+            if (state.UpdateTime >= SaveTimeGap)
             {
-                UpdateTime = 0;
-                Save();
+                state.UpdateTime = 0;
+                Save(state);
             }
         }
 
-        if (Resend is null || !VarnockHelper.CanReachEndpoint || (pausedUntil > 0 && time.RealtimeSinceStartup < pausedUntil))
+        var resend = state.Resend;
+        if (resend is null || !VarnockHelper.CanReachEndpoint || (state.PausedUntil > 0 && time.RealtimeSinceStartup < state.PausedUntil))
         {
             return;
         }
 
-        for (int i = 0; i < SendNumPer && sending is null && jsonList.First is { } front; i++)
+        for (int i = 0; i < SendNumPer && state.Sending is null && bodies.First is { } front; i++)
         {
             if (front.Value.Length == 0)
             {
-                Remove(front);
+                Remove(state, front);
                 continue;
             }
 
-            sending = front;
-            Resend(front.Value);
+            state.Sending = front;
+            resend(front.Value);
         }
     }
 
-    protected override void OnApplicationPause(bool paused) => Save();
+    protected override void OnApplicationPause(bool paused) => Save(OwnState);
 
     // The once-a-second save may not have come yet: an exit right after the first start would lose the install.
-    protected override void OnApplicationQuit() => Save();
+    protected override void OnApplicationQuit() => Save(OwnState);
 
     protected override void OnDestroy()
     {
-        Save();
-        IsInit = false;
-        jsonList.Clear();
-        sending = null;
-        if (ReferenceEquals(live, this))
+        var state = OwnState;
+        Save(state);
+        state.IsInit = false;
+        state.Bodies.Clear();
+        state.Sending = null;
+        if (ReferenceEquals(state.Live, this))
         {
-            live = null;
+            state.Live = null;
         }
     }
 
-    /// <summary>Writes every waiting body, the one out on the wire included, so a kill loses none.</summary>
-    private void Save()
+    private static double RealNow(TrackingQueueState state) =>
+        (state.Live is { IsDestroyed: false } q ? q.SceneObject.World : World.Current).Time.RealtimeSinceStartup;
+
+    private static bool IsPausedNow(TrackingQueueState state) => state.PausedUntil > 0 && RealNow(state) < state.PausedUntil;
+
+    private static void Queue(TrackingQueueState state, string json)
     {
-        NeedToSave = false;
+        if (state.Bodies.Count >= SaveMaxNum)
+        {
+            DropOldest(state);
+        }
+
+        state.Bodies.AddLast(json);
+        state.NeedToSave = true;
+    }
+
+    /// <summary>Writes every waiting body, the one out on the wire included, so a kill loses none.</summary>
+    private void Save(TrackingQueueState state)
+    {
+        state.NeedToSave = false;
         var sb = new StringBuilder();
-        foreach (string body in jsonList)
+        foreach (string body in state.Bodies)
         {
             sb.Append(body).Append(Separator);
         }
@@ -242,41 +233,43 @@ public sealed class VKBrokenNetworkLog : Component
         store.Flush();
     }
 
-    private static void Load(World world)
+    private TrackingQueueState OwnState => SceneObject.World.Services.Get<TrackingQueueState>();
+
+    private static void Load(World world, TrackingQueueState state)
     {
         string stored = world.Store.GetString(VKKeyName, string.Empty);
         foreach (string piece in stored.Split(Separator, StringSplitOptions.RemoveEmptyEntries))
         {
-            AddNewLog(piece);
+            Queue(state, piece);
         }
 
         // What was just read is already stored.
-        NeedToSave = false;
+        state.NeedToSave = false;
     }
 
-    private static void Remove(LinkedListNode<string> node)
+    private static void Remove(TrackingQueueState state, LinkedListNode<string> node)
     {
-        if (node.List == jsonList)
+        if (node.List == state.Bodies)
         {
-            jsonList.Remove(node);
-            NeedToSave = true;
+            state.Bodies.Remove(node);
+            state.NeedToSave = true;
         }
     }
 
-    private static void DropOldest()
+    private static void DropOldest(TrackingQueueState state)
     {
-        var oldest = jsonList.First!;
-        if (ReferenceEquals(oldest, sending))
+        var oldest = state.Bodies.First!;
+        if (ReferenceEquals(oldest, state.Sending))
         {
-            sending = null; // its answer, when it comes, finds nothing to settle
+            state.Sending = null; // its answer, when it comes, finds nothing to settle
         }
 
-        jsonList.RemoveFirst();
-        droppedByCap++;
-        if (droppedByCap == 1 || droppedByCap % 100 == 0)
+        state.Bodies.RemoveFirst();
+        long dropped = ++state.DroppedByCap;
+        if (dropped == 1 || dropped % 100 == 0)
         {
             Log.Warning("VK queue is full (" + SaveMaxNum.ToString(CultureInfo.InvariantCulture) + " events): dropped the oldest; "
-                + droppedByCap.ToString(CultureInfo.InvariantCulture) + " lost so far.");
+                + dropped.ToString(CultureInfo.InvariantCulture) + " lost so far.");
         }
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class VarnockHelper
     {
         levelState = LevelState.LevelIn;
         enterLevelTime = Now;
-        levelStarted = true;
+        State.LevelStarted = true;
         SetVKLevel(LevelState.LevelIn);
         Track(VK_EVENT_LEVELSTART, TrackingBody.Integer(startType));
         sessionLevelCount++;
@@ -24,8 +24,8 @@ public sealed partial class VarnockHelper
     /// </summary>
     public static void LevelEnd(int endType, int starCount, float scorePercent)
     {
-        double seconds = levelStarted ? (Now - enterLevelTime).TotalSeconds : 0.0;
-        levelStarted = false;
+        double seconds = State.LevelStarted ? (Now - enterLevelTime).TotalSeconds : 0.0;
+        State.LevelStarted = false;
         SetVKLevel(LevelState.LevelIn);
         TrackLevelEnd(seconds, endType, starCount, scorePercent);
     }
@@ -37,8 +37,8 @@ public sealed partial class VarnockHelper
     /// </summary>
     public static void LevelFinished(int starCount, float scorePercent)
     {
-        double seconds = levelStarted ? (Now - enterLevelTime).TotalSeconds : 0.0;
-        levelStarted = false;
+        double seconds = State.LevelStarted ? (Now - enterLevelTime).TotalSeconds : 0.0;
+        State.LevelStarted = false;
         TrackLevelEnd(seconds, 1, starCount, scorePercent);
     }
 

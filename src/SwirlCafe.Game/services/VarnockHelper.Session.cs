@@ -16,7 +16,7 @@ public sealed partial class VarnockHelper
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Services.Get<TrackingState>().Instance = this;
         var time = SceneObject.World.Time;
         sessionStartTime = time.LocalNow;
         lastTick = sessionStartTime;
@@ -61,9 +61,10 @@ public sealed partial class VarnockHelper
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
+        var state = SceneObject.World.Services.Get<TrackingState>();
+        if (ReferenceEquals(state.Instance, this))
         {
-            Instance = null;
+            state.Instance = null;
         }
     }
 

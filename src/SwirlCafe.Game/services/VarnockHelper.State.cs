@@ -5,7 +5,7 @@ using SwirlCafe.Engine.Storage;
 
 namespace SwirlCafe.Game.Services;
 
-/// <summary>Names, class-wide state, the services the client talks through, and start-up.</summary>
+/// <summary>Names, the world's tracking state, the services the client talks through, and start-up.</summary>
 public sealed partial class VarnockHelper
 {
     public const string VK_EVENT_INSTALL = "install";
@@ -31,40 +31,38 @@ public sealed partial class VarnockHelper
 
     private const int MaxParameters = 8;
 
-    /// <summary>A level start has been reported and its level end not yet.</summary>
-    private static bool levelStarted;
-
-    public static string AppID { get; private set; } = string.Empty;
+    public static string AppID { get => State.AppID; private set => State.AppID = value; }
 
     /// <summary>Signs every request; never logged.</summary>
-    internal static string AppKey { get; private set; } = string.Empty;
+    internal static string AppKey { get => State.AppKey; private set => State.AppKey = value; }
 
-    public static VarnockHelper? Instance { get; private set; }
+    public static VarnockHelper? Instance { get => State.Instance; private set => State.Instance = value; }
 
-    public static LevelState levelState { get; private set; } = LevelState.Levelout;
+    public static LevelState levelState { get => State.LevelState; private set => State.LevelState = value; }
 
-    public static LevelState oldLevelState { get; private set; } = LevelState.Levelout;
+    public static LevelState oldLevelState { get => State.OldLevelState; private set => State.OldLevelState = value; }
 
-    public static DateTime enterLevelTime { get; private set; }
-    public static DateTime startAdsTime { get; internal set; }
+    public static DateTime enterLevelTime { get => State.EnterLevelTime; private set => State.EnterLevelTime = value; }
 
-    public static DateTime endAdsTime { get; internal set; }
+    public static DateTime startAdsTime { get => State.StartAdsTime; internal set => State.StartAdsTime = value; }
 
-    public static int sessionLevelCount { get; private set; }
+    public static DateTime endAdsTime { get => State.EndAdsTime; internal set => State.EndAdsTime = value; }
+
+    public static int sessionLevelCount { get => State.SessionLevelCount; private set => State.SessionLevelCount = value; }
 
     /// <summary>Endpoint, app id and key, and the retry pacing. Set before <see cref="Init"/>.</summary>
-    public static TrackingSettings Settings { get; set; } = new();
+    public static TrackingSettings Settings { get => State.Settings; set => State.Settings = value; }
 
     /// <summary>Sends the requests; an <see cref="HttpPoster"/> on the current world when not set.</summary>
-    public static IHttpPoster? Poster { get; set; }
+    public static IHttpPoster? Poster { get => State.Poster; set => State.Poster = value; }
 
     /// <summary>Whether the device is online; the device bridge's answer when not set.</summary>
-    public static INetworkReachability? Network { get; set; }
+    public static INetworkReachability? Network { get => State.Network; set => State.Network = value; }
 
-    public static IDeviceInfo Device { get; set; } = new DeviceInfoSnapshot();
+    public static IDeviceInfo Device { get => State.Device; set => State.Device = value; }
 
     /// <summary>The app's version text, written as "ver" and "confVersion".</summary>
-    public static string AppVersion { get; set; } = "1.0";
+    public static string AppVersion { get => State.AppVersion; set => State.AppVersion = value; }
 
     /// <summary>The tracking endpoint (a setting; its path is "/track.do").</summary>
     public static string VK_URL => Settings.Url;
@@ -83,6 +81,8 @@ public sealed partial class VarnockHelper
     private static World CurrentWorld => Instance is { IsDestroyed: false } live ? live.SceneObject.World : World.Current;
 
     private static DateTime Now => CurrentWorld.Time.LocalNow;
+
+    private static TrackingState State => World.Current.Services.Get<TrackingState>();
 
     /// <summary>
     /// Stores the app id and key, creates the tracking object (kept across scene loads) unless it
@@ -120,26 +120,5 @@ public sealed partial class VarnockHelper
 
     public static void TriggerAppStartEvent()
     {
-    }
-
-    /// <summary>Forgets every class-wide value, as at process start (tests run many "processes" in one).</summary>
-    internal static void ResetClassState()
-    {
-        AppID = string.Empty;
-        AppKey = string.Empty;
-        Instance = null;
-        levelState = LevelState.Levelout;
-        oldLevelState = LevelState.Levelout;
-        enterLevelTime = default;
-        levelStarted = false;
-        startAdsTime = default;
-        endAdsTime = default;
-        sessionLevelCount = 0;
-        Settings = new TrackingSettings();
-        Poster = null;
-        Network = null;
-        Device = new DeviceInfoSnapshot();
-        AppVersion = "1.0";
-        VKBrokenNetworkLog.ResetClassState();
     }
 }

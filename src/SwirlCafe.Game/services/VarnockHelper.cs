@@ -5,7 +5,8 @@ namespace SwirlCafe.Game.Services;
 /// <summary>
 /// The tracking client: reports installs, sessions, days, level starts and ends and ad events to
 /// the publisher's tracking endpoint as small signed JSON bodies. Almost all of its state is
-/// class-wide; the one live component (<see cref="Instance"/>) carries the session and the clock.
+/// the world's own (<see cref="TrackingState"/>); the one live component (<see cref="Instance"/>)
+/// carries the session and the clock.
 /// This part holds the shared enumerations.
 /// </summary>
 public sealed partial class VarnockHelper : Component

@@ -36,7 +36,6 @@ public sealed class DesktopTrackingStartTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
-        TrackingRig.ResetClassState();
 
         // The desktop bridge and this data folder stay behind in class-wide state otherwise.
         GameStatics.Reset();
@@ -108,7 +107,6 @@ public sealed class DesktopTrackingStartTests : IDisposable
 
     private HeadlessHost Start(string network)
     {
-        TrackingRig.ResetClassState();
         GameStatics.Reset();
         File.WriteAllText(
             Path.Combine(dataDirectory, GameSettingsFile.FileName),

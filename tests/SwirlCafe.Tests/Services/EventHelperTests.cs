@@ -14,7 +14,6 @@ public class EventHelperTests : IDisposable
 
     public EventHelperTests()
     {
-        TrackingRig.ResetClassState();
         host = new HeadlessHost();
         var recorder = new LocalEventRecorder(RecordPath);
         AppsFlyerEventHelper.Client = new AttributionClient(recorder);
@@ -26,7 +25,6 @@ public class EventHelperTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        TrackingRig.ResetClassState();
         folder.Dispose();
     }
 

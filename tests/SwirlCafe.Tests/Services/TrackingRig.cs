@@ -11,7 +11,7 @@ using SwirlCafe.Tests.Engine.Net;
 namespace SwirlCafe.Tests.Services;
 
 /// <summary>
-/// One run of the game's tracking client: a headless host, the client's class-wide wiring, and,
+/// One run of the game's tracking client: a headless host, its world's tracking wiring, and,
 /// when a handler is given, a real HTTP server on 127.0.0.1. Simulated time only moves when a
 /// frame is stepped; while a request is out, a frame first waits (in real time, bounded) for its
 /// answer, so a round trip costs no simulated time and back-off timings are exact.
@@ -33,7 +33,6 @@ internal sealed class TrackingRig : IDisposable
         Func<TrackingSettings, TrackingSettings>? settings = null,
         string? url = null)
     {
-        ResetClassState();
         Host = new HeadlessHost(store ?? new MemoryKeyValueStore(), clock);
         if (installed)
         {
@@ -80,14 +79,6 @@ internal sealed class TrackingRig : IDisposable
 
     public static string? Param(string body, int n) => Event(body).TryGetProperty("v" + n, out var v) ? v.GetString() : null;
 
-    public static void ResetClassState()
-    {
-        VarnockHelper.ResetClassState();
-        AdsManager.ResetClassState();
-        FacebookEventHelper.ResetClassState();
-        AppsFlyerEventHelper.ResetClassState();
-    }
-
     public void Init() => VarnockHelper.Init(AppId, AppKey);
 
     /// <summary>One frame of <paramref name="dt"/> simulated seconds, after the answer to a request that is out.</summary>
@@ -133,7 +124,6 @@ internal sealed class TrackingRig : IDisposable
     {
         Host.Dispose();
         Server?.Dispose();
-        ResetClassState();
     }
 
     private void WaitForAnswer()
