@@ -23,7 +23,7 @@ public sealed partial class CreamCoffeeCupModel
             return new PourStep(PourStepKind.Stopped, 0, null);
         }
 
-        int rows = painter.PaintStep(SceneObject.World.Time.RealtimeSinceStartup, drinkColors);
+        int rows = painter.PaintStep(SceneObject.World.Time.RealtimeSinceStartup, drinkColors, DrinkTexturePool.Of(SceneObject.World));
         if (rows == 0)
         {
             return new PourStep(PourStepKind.Poured, 0, null);
@@ -134,8 +134,9 @@ public sealed partial class CreamCoffeeCupModel
 
     private Texture2D NewTexture()
     {
-        DrinkTexturePool.Give(TargetTexture);
-        return DrinkTexturePool.Take(widthHeight, "DrinkTexture");
+        var textures = DrinkTexturePool.Of(SceneObject.World);
+        textures.Give(TargetTexture);
+        return textures.Take(widthHeight, "DrinkTexture");
     }
 
     private void SetDrinkTexture(Texture2D texture)

@@ -155,14 +155,15 @@ public sealed partial class CreamCoffeeCupModel : Component
     }
 
     /// <summary>The player's cup takes its pouring texture while the level loads, so the first pour makes nothing.</summary>
-    public void PreparePouring() => painter.Prepare();
+    public void PreparePouring() => painter.Prepare(DrinkTexturePool.Of(SceneObject.World));
 
     protected override void OnDestroy()
     {
         // The cup is gone with its materials: its textures serve the next level's cups.
-        DrinkTexturePool.Give(TargetTexture);
+        var textures = DrinkTexturePool.Of(SceneObject.World);
+        textures.Give(TargetTexture);
         TargetTexture = null;
-        painter.Reset();
+        painter.Reset(textures);
     }
 
     protected override void Start()

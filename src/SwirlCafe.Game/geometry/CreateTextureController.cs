@@ -107,7 +107,7 @@ public sealed class CreateTextureController : Component
     /// <summary>One painting step (at most every 0.05 s of real time): 13 more rows, and the surface rises with them.</summary>
     public void CreateTexture()
     {
-        if (painter.PaintStep(SceneObject.World.Time.RealtimeSinceStartup, useColor) == 0)
+        if (painter.PaintStep(SceneObject.World.Time.RealtimeSinceStartup, useColor, DrinkTexturePool.Of(SceneObject.World)) == 0)
         {
             return;
         }
@@ -142,7 +142,7 @@ public sealed class CreateTextureController : Component
     /// <summary>Empties the drink: no texture, surface back at the bottom, no colour chosen.</summary>
     public void ResetBtnCallback()
     {
-        painter.Reset();
+        painter.Reset(DrinkTexturePool.Of(SceneObject.World));
         currentMaterial?.SetTexture(Material.MainTextureProperty, null);
         if (tranGaiZi is not null)
         {

@@ -1,3 +1,4 @@
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
 
 namespace SwirlCafe.Game.Geometry;
@@ -5,31 +6,31 @@ namespace SwirlCafe.Game.Geometry;
 /// <summary>
 /// Square drink textures given back by cups that are gone, for the cups of the next level. A drink
 /// level paints two of the same size (the sample's and the player's), several megabytes each, so
-/// making them afresh every level would be most of what a level allocates.
+/// making them afresh every level would be most of what a level allocates. One pool per world
+/// (<see cref="Of"/>): a world's cups take and give on that world's own flow of control, and worlds
+/// side by side never hand textures to each other.
 /// </summary>
-internal static class DrinkTexturePool
+public sealed class DrinkTexturePool
 {
     private const int MaxSparePerSize = 2;
 
-    // Headless tests run games side by side, so the spare textures are shared under a lock.
-    private static readonly object Gate = new();
-    private static readonly List<Texture2D> Spare = new(2 * MaxSparePerSize);
+    private readonly List<Texture2D> spare = new(2 * MaxSparePerSize);
+
+    /// <summary>The pool of <paramref name="world"/>'s cups.</summary>
+    public static DrinkTexturePool Of(World world) => world.Services.Get<DrinkTexturePool>();
 
     /// <summary>A transparent texture of <paramref name="size"/> × <paramref name="size"/>, a spare one when there is one.</summary>
-    public static Texture2D Take(int size, string name)
+    public Texture2D Take(int size, string name)
     {
-        lock (Gate)
+        for (int i = spare.Count - 1; i >= 0; i--)
         {
-            for (int i = Spare.Count - 1; i >= 0; i--)
+            var texture = spare[i];
+            if (texture.Width == size && texture.Height == size)
             {
-                var texture = Spare[i];
-                if (texture.Width == size && texture.Height == size)
-                {
-                    Spare.RemoveAt(i);
-                    texture.Name = name;
-                    texture.Fill(default);
-                    return texture;
-                }
+                spare.RemoveAt(i);
+                texture.Name = name;
+                texture.Fill(default);
+                return texture;
             }
         }
 
@@ -37,30 +38,27 @@ internal static class DrinkTexturePool
     }
 
     /// <summary>Keeps <paramref name="texture"/> for a later cup; its giver must not draw or paint it again.</summary>
-    public static void Give(Texture2D? texture)
+    public void Give(Texture2D? texture)
     {
         if (texture is null)
         {
             return;
         }
 
-        lock (Gate)
+        int sameSize = 0;
+        foreach (var kept in spare)
         {
-            int sameSize = 0;
-            foreach (var spare in Spare)
+            if (ReferenceEquals(kept, texture))
             {
-                if (ReferenceEquals(spare, texture))
-                {
-                    return;
-                }
-
-                sameSize += spare.Width == texture.Width && spare.Height == texture.Height ? 1 : 0;
+                return;
             }
 
-            if (sameSize < MaxSparePerSize)
-            {
-                Spare.Add(texture);
-            }
+            sameSize += kept.Width == texture.Width && kept.Height == texture.Height ? 1 : 0;
+        }
+
+        if (sameSize < MaxSparePerSize)
+        {
+            spare.Add(texture);
         }
     }
 }

@@ -104,9 +104,10 @@ public sealed class PourPainter
     /// <summary>
     /// One painting step at real time <paramref name="now"/>: nothing while nothing is held, the
     /// texture is full or the step comes too soon; otherwise the next rows (and the lead band above
-    /// them) in the colour being poured. Returns the rows the fill rose by.
+    /// them) in the colour being poured, into a texture from <paramref name="textures"/> when there
+    /// is none yet. Returns the rows the fill rose by.
     /// </summary>
-    public int PaintStep(double now, Color[] colours)
+    public int PaintStep(double now, Color[] colours, DrinkTexturePool textures)
     {
         if (!isCreate || IsFull || now - lastCreateTime < waitSpaceTime)
         {
@@ -117,7 +118,7 @@ public sealed class PourPainter
         lastCreateTime = now;
         int w = widthHeight;
         int h = currentHeightIndex;
-        var texture = proceduralTexture ??= DrinkTexturePool.Take(w, settings.TextureName);
+        var texture = proceduralTexture ??= textures.Take(w, settings.TextureName);
         var color = colours[currentColorType - settings.FirstColourType];
         int count = settings.ClipLastStep ? Math.Min(RowsPerStep, w - h) : RowsPerStep;
         DrinkTexturePainter.PaintRows(texture, h, Math.Min(h + RowsPerStep, w), color);
@@ -168,13 +169,13 @@ public sealed class PourPainter
         currentAddCount = 0;
     }
 
-    /// <summary>Takes the texture now (while the level loads) rather than on the first painting step.</summary>
-    public void Prepare() => proceduralTexture ??= DrinkTexturePool.Take(widthHeight, settings.TextureName);
+    /// <summary>Takes the texture from <paramref name="textures"/> now (while the level loads) rather than on the first painting step.</summary>
+    public void Prepare(DrinkTexturePool textures) => proceduralTexture ??= textures.Take(widthHeight, settings.TextureName);
 
-    /// <summary>Empty again: no texture (it goes back to the pool), no rows, no colour chosen, no changes.</summary>
-    public void Reset()
+    /// <summary>Empty again: no texture (it goes back to <paramref name="textures"/>), no rows, no colour chosen, no changes.</summary>
+    public void Reset(DrinkTexturePool textures)
     {
-        DrinkTexturePool.Give(proceduralTexture);
+        textures.Give(proceduralTexture);
         proceduralTexture = null;
         currentHeightIndex = 0;
         colorChangeStateDic.Clear();

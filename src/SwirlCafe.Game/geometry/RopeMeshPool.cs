@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
 
@@ -7,17 +6,21 @@ namespace SwirlCafe.Game.Geometry;
 /// <summary>
 /// Meshes of ropes that are gone, for the next ropes of the same world: every level pipes its
 /// cream pieces again, each reserving a mesh for the rest of its path, and the same sizes come
-/// back level after level. Kept per world, so worlds side by side never hand meshes to each other.
+/// back level after level. One pool per world (<see cref="Of"/>), so worlds side by side never
+/// hand meshes to each other.
 /// </summary>
-internal static class RopeMeshPool
+internal sealed class RopeMeshPool
 {
     private const int MaxSpare = 32;
-    private static readonly ConditionalWeakTable<World, List<Mesh>> Spares = new();
+    private readonly List<Mesh> spare = new(MaxSpare);
+
+    /// <summary>The pool of <paramref name="world"/>'s ropes.</summary>
+    public static RopeMeshPool Of(World world) => world.Services.Get<RopeMeshPool>();
 
     /// <summary>The spare mesh that best holds <paramref name="vertices"/> and <paramref name="indices"/> (the smallest that does, else the largest), or a new one.</summary>
-    public static Mesh Take(World world, int vertices, int indices)
+    public Mesh Take(int vertices, int indices)
     {
-        if (!Spares.TryGetValue(world, out var spare) || spare.Count == 0)
+        if (spare.Count == 0)
         {
             return new Mesh("Rope");
         }
@@ -45,9 +48,8 @@ internal static class RopeMeshPool
     }
 
     /// <summary>Keeps the emptied <paramref name="mesh"/> of a destroyed rope; nothing may draw it any more.</summary>
-    public static void Give(World world, Mesh mesh)
+    public void Give(Mesh mesh)
     {
-        var spare = Spares.GetValue(world, static _ => new List<Mesh>(MaxSpare));
         if (spare.Count < MaxSpare && !spare.Contains(mesh))
         {
             mesh.Clear();

@@ -1,17 +1,16 @@
 using System.Numerics;
+using SwirlCafe.Engine.Hosting;
 
 namespace SwirlCafe.Game.Geometry;
 
 /// <summary>
-/// The buffers one rope rebuild writes its mesh into before the mesh copies them. Rebuilds run
-/// one at a time, so every rope on a thread shares one set: it grows to the longest rope seen
-/// and then serves every later rope, however many pieces a dessert has, without allocating.
+/// The buffers one rope rebuild writes its mesh into before the mesh copies them. A world
+/// rebuilds its ropes one at a time, so every rope of a world shares one set: it grows to the
+/// longest rope seen and then serves every later rope, however many pieces a dessert has,
+/// without allocating. Worlds on other threads each have their own.
 /// </summary>
 internal sealed class RopeMeshScratch
 {
-    [ThreadStatic]
-    private static RopeMeshScratch? current;
-
     public Vector3[] Vertices = Array.Empty<Vector3>();
     public Vector3[] Normals = Array.Empty<Vector3>();
     public Vector2[] Uvs = Array.Empty<Vector2>();
@@ -21,5 +20,9 @@ internal sealed class RopeMeshScratch
     public float[] RingRadii = Array.Empty<float>();
     public float[] ColumnU = Array.Empty<float>();
 
-    public static RopeMeshScratch Current => current ??= new RopeMeshScratch();
+    /// <summary>Where the rebuild under way writes next.</summary>
+    public readonly RopeWriteCursors Cursors = new();
+
+    /// <summary>The scratch of <paramref name="world"/>'s ropes.</summary>
+    public static RopeMeshScratch Of(World world) => world.Services.Get<RopeMeshScratch>();
 }

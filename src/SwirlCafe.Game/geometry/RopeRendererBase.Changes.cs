@@ -46,26 +46,11 @@ public abstract partial class RopeRendererBase
             }
         }
 
-        var t = Transform;
-        int n = t.ChildCount;
-        if (n != pointCount)
-        {
-            return false;
-        }
-
-        for (int i = 0; i < n; i++)
-        {
-            if (!t.GetChild(i).LocalPosition.Equals(positionBuffer[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return path.IsReadFrom(Transform);
     }
 
     /// <summary>Room for the curve keys the change check remembers, so the first build does not make it.</summary>
-    private void ReserveChangeTracking() => Reserve(ref curveKeysAtBuild, radiusCurve.Keys.Length);
+    private void ReserveChangeTracking() => BufferGrowth.Reserve(ref curveKeysAtBuild, radiusCurve.Keys.Length);
 
     private void RememberInputs(Vector3 upBefore)
     {
@@ -74,7 +59,7 @@ public abstract partial class RopeRendererBase
         upSettled = kUp.Equals(upBefore);
         settingsAtBuild = CurrentSettings();
         var keys = radiusCurve.Keys;
-        Reserve(ref curveKeysAtBuild, keys.Length);
+        BufferGrowth.Reserve(ref curveKeysAtBuild, keys.Length);
         keys.CopyTo(curveKeysAtBuild);
         curveKeyCountAtBuild = keys.Length;
         meshVersionAfterBuild = mesh?.Version ?? -1;

@@ -23,7 +23,7 @@ public abstract partial class RopeRendererBase
     /// </summary>
     public void RedrawMesh()
     {
-        int n = pointCount;
+        int n = path.PointCount;
         if (n <= 2)
         {
             if (mesh is not null)
@@ -38,12 +38,13 @@ public abstract partial class RopeRendererBase
         edgeCount = Math.Max(3, edgeCount);
         detail = Math.Max(1, detail);
         VerifyMeshExists();
-        if (frameCount != n)
+        if (path.FrameCount != n)
         {
             UpdateRotations();
         }
 
-        if (!PrepareRings(RopeMeshScratch.Current, n))
+        var scratch = RopeMeshScratch.Of(SceneObject.World);
+        if (!PrepareRings(scratch, n))
         {
             return;
         }
@@ -55,17 +56,16 @@ public abstract partial class RopeRendererBase
         int t = shapeTriIndices.Length;
         int vertexTotal = strands * (((e + 1) * n) + (2 * sn));
         int indexTotal = strands * ((6 * e * (n - 1)) + (2 * t));
-        var scratch = RopeMeshScratch.Current;
-        Reserve(ref scratch.Vertices, vertexTotal);
-        Reserve(ref scratch.Normals, vertexTotal);
-        Reserve(ref scratch.Uvs, vertexTotal);
-        Reserve(ref scratch.Triangles, indexTotal);
+        BufferGrowth.Reserve(ref scratch.Vertices, vertexTotal);
+        BufferGrowth.Reserve(ref scratch.Normals, vertexTotal);
+        BufferGrowth.Reserve(ref scratch.Uvs, vertexTotal);
+        BufferGrowth.Reserve(ref scratch.Triangles, indexTotal);
 
         var layout = (strands, e, n, sn, shapeVersion);
         bool writeIndices = layout != indexLayout || target.Version != meshVersionAfterIndices
             || target.IndexCount != indexTotal || target.VertexCount != vertexTotal;
 
-        var cursors = Cursors;
+        var cursors = scratch.Cursors;
         cursors.vertIndex = 0;
         cursors.triaIndex = 0;
         var min = new Vector3(float.MaxValue);
@@ -117,20 +117,18 @@ public abstract partial class RopeRendererBase
 
         Transform.ReserveChildren(points);
         ReserveChangeTracking();
-        Reserve(ref positionBuffer, points);
-        Reserve(ref frameBuffer, points);
-        Reserve(ref directionBuffer, points);
+        path.Reserve(points);
         int strands = Math.Max(1, strandCount);
         int e = Math.Max(3, edgeCount);
         reservedVertices = Math.Max(reservedVertices, strands * (((e + 1) * points) + (2 * shapeLookup.Length)));
         reservedIndices = Math.Max(reservedIndices, strands * ((6 * e * (points - 1)) + (2 * shapeTriIndices.Length)));
-        var scratch = RopeMeshScratch.Current;
-        Reserve(ref scratch.RingRadii, points);
-        Reserve(ref scratch.ColumnU, e + 1);
-        Reserve(ref scratch.Vertices, reservedVertices);
-        Reserve(ref scratch.Normals, reservedVertices);
-        Reserve(ref scratch.Uvs, reservedVertices);
-        Reserve(ref scratch.Triangles, reservedIndices);
+        var scratch = RopeMeshScratch.Of(SceneObject.World);
+        BufferGrowth.Reserve(ref scratch.RingRadii, points);
+        BufferGrowth.Reserve(ref scratch.ColumnU, e + 1);
+        BufferGrowth.Reserve(ref scratch.Vertices, reservedVertices);
+        BufferGrowth.Reserve(ref scratch.Normals, reservedVertices);
+        BufferGrowth.Reserve(ref scratch.Uvs, reservedVertices);
+        BufferGrowth.Reserve(ref scratch.Triangles, reservedIndices);
         mesh?.Reserve(reservedVertices, reservedIndices);
     }
 
@@ -139,7 +137,7 @@ public abstract partial class RopeRendererBase
     {
         if (mesh is null)
         {
-            mesh = RopeMeshPool.Take(SceneObject.World, reservedVertices, reservedIndices);
+            mesh = RopeMeshPool.Of(SceneObject.World).Take(reservedVertices, reservedIndices);
             mesh.Reserve(reservedVertices, reservedIndices);
         }
 
@@ -159,7 +157,7 @@ public abstract partial class RopeRendererBase
     /// <summary>Radii and column u values shared by all strands; false abandons the rebuild.</summary>
     private bool PrepareRings(RopeMeshScratch scratch, int n)
     {
-        Reserve(ref scratch.RingRadii, n);
+        BufferGrowth.Reserve(ref scratch.RingRadii, n);
         var ringRadii = scratch.RingRadii;
         for (int k = 0; k < n; k++)
         {
@@ -172,7 +170,7 @@ public abstract partial class RopeRendererBase
         }
 
         int e = edgeCount;
-        Reserve(ref scratch.ColumnU, e + 1);
+        BufferGrowth.Reserve(ref scratch.ColumnU, e + 1);
         var columnU = scratch.ColumnU;
         for (int j = 0; j <= e; j++)
         {
@@ -188,7 +186,7 @@ public abstract partial class RopeRendererBase
         int e = edgeCount;
         var section = shapeLookup;
         int sn = section.Length;
-        float a = s * (360f / strands) * Deg2Rad;
+        float a = s * (360f / strands) * RopePath.Deg2Rad;
         var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
         int first = cursors.vertIndex;
         int ringVertices = n * (e + 1);
@@ -209,8 +207,9 @@ public abstract partial class RopeRendererBase
         }
 
         int capStart = first + ringVertices;
-        var startNormal = -Forward(frameBuffer[0]);
-        var endNormal = Forward(frameBuffer[n - 1]);
+        var frames = path.Frames;
+        var startNormal = -Forward(frames[0]);
+        var endNormal = Forward(frames[n - 1]);
         for (int i = 0; i < sn; i++)
         {
             verts[capStart + i] = verts[first + i];
@@ -246,13 +245,15 @@ public abstract partial class RopeRendererBase
         int sn = section.Length;
         bool offset = strandCount > 1;
         var cols = scratch.ColumnU.AsSpan(0, columns);
+        var frames = path.Frames;
+        var positions = path.Positions;
         var lo = min.AsVector128Unsafe();
         var hi = max.AsVector128Unsafe();
         for (int k = 0; k < n; k++)
         {
             float r = ringRadii[k];
-            ref readonly var m = ref frameBuffer[k];
-            var c = positionBuffer[k];
+            ref readonly var m = ref frames[k];
+            var c = positions[k];
             if (offset)
             {
                 c += Vector3.TransformNormal(dir, m) * (r * strandOffset);
@@ -287,12 +288,14 @@ public abstract partial class RopeRendererBase
         var normals = scratch.Normals;
         var ringRadii = scratch.RingRadii;
         int columns = edgeCount + 1;
+        var frames = path.Frames;
+        var positions = path.Positions;
         var lo = min.AsVector128Unsafe();
         var hi = max.AsVector128Unsafe();
         for (int k = 0; k < n; k++)
         {
             float r = ringRadii[k];
-            var c = positionBuffer[k] + (Vector3.TransformNormal(dir, frameBuffer[k]) * (r * strandOffset));
+            var c = positions[k] + (Vector3.TransformNormal(dir, frames[k]) * (r * strandOffset));
             var ringVerts = vertices.AsSpan(first + (k * columns), columns);
             var ringNormals = normals.AsSpan(first + (k * columns), columns);
             for (int j = 0; j < ringVerts.Length; j++)

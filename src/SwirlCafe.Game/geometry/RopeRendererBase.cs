@@ -160,19 +160,16 @@ public abstract partial class RopeRendererBase : Component
     public MeshFilter? mFilter { get; private set; }
 
     /// <summary>The path as last read: local positions of the children, in child order.</summary>
-    public ReadOnlySpan<Vector3> positions => positionBuffer.AsSpan(0, pointCount);
+    public ReadOnlySpan<Vector3> positions => path.Positions.AsSpan(0, path.PointCount);
 
     /// <summary>Frame orientation at each path point (local +Z along the path, +Y the running up).</summary>
-    public ReadOnlySpan<Quaternion> rotations => ReadRotations();
+    public ReadOnlySpan<Quaternion> rotations => path.Rotations;
 
     /// <summary>Segment directions; the last repeats the one before.</summary>
-    public ReadOnlySpan<Vector3> directions => directionBuffer.AsSpan(0, frameCount);
+    public ReadOnlySpan<Vector3> directions => path.Directions;
 
     /// <summary>Rebuilds skipped because nothing had changed since the last one.</summary>
     public int SkippedRebuilds { get; private set; }
-
-    /// <summary>The class-wide write cursors of this rope class.</summary>
-    protected abstract RopeWriteCursors Cursors { get; }
 
     /// <summary>
     /// Builds the rope now from its current children and settings: the section when it is flagged,
@@ -210,7 +207,7 @@ public abstract partial class RopeRendererBase : Component
         // Only when the whole object goes: a rope component removed from a shown tube leaves its mesh on display.
         if (mesh is not null && SceneObject.IsDestroyed)
         {
-            RopeMeshPool.Give(SceneObject.World, mesh);
+            RopeMeshPool.Of(SceneObject.World).Give(mesh);
             mesh = null;
         }
     }

@@ -8,8 +8,6 @@ namespace SwirlCafe.Game.Geometry;
 /// </summary>
 public sealed class RopeRendererZhiBei : RopeRendererBase
 {
-    private static readonly RopeWriteCursors SharedCursors = new();
-
     /// <summary>Points of the whole planned path of the dessert.</summary>
     public int currentAllPointCount = 1;
 
@@ -17,8 +15,6 @@ public sealed class RopeRendererZhiBei : RopeRendererBase
     public int currentCreatedPointCount;
 
     private bool warnedNoPath;
-
-    protected override RopeWriteCursors Cursors => SharedCursors;
 
     protected override (int A, int B) ProfileSettings => (currentAllPointCount, currentCreatedPointCount);
 

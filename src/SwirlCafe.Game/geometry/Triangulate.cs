@@ -5,23 +5,8 @@ namespace SwirlCafe.Game.Geometry;
 /// <summary>Ear-clipping triangulation of a simple polygon, for the flat caps of the tubes.</summary>
 public static class Triangulate
 {
-    private static Vector3[] shape = Array.Empty<Vector3>();
-
-    /// <summary>Triangle indices (three per triangle) into <paramref name="points"/>, using their x and y.</summary>
-    public static int[] Edge(Vector3[] points)
-    {
-        shape = points;
-        try
-        {
-            return Clip();
-        }
-        finally
-        {
-            shape = Array.Empty<Vector3>();
-        }
-    }
-
-    private static int[] Clip()
+    /// <summary>Triangle indices (three per triangle) into <paramref name="shape"/>, using their x and y.</summary>
+    public static int[] Edge(Vector3[] shape)
     {
         var indices = new List<int>();
         int n = shape.Length;
@@ -31,7 +16,7 @@ public static class Triangulate
         }
 
         var v = new int[n];
-        bool counterClockwise = Area() > 0f;
+        bool counterClockwise = Area(shape) > 0f;
         for (int i = 0; i < n; i++)
         {
             v[i] = counterClockwise ? i : n - 1 - i;
@@ -65,7 +50,7 @@ public static class Triangulate
                 w = 0;
             }
 
-            if (Snip(u, m, w, nv, v))
+            if (Snip(shape, u, m, w, nv, v))
             {
                 indices.Add(v[u]);
                 indices.Add(v[m]);
@@ -84,7 +69,7 @@ public static class Triangulate
         return indices.ToArray();
     }
 
-    private static float Area()
+    private static float Area(Vector3[] shape)
     {
         int n = shape.Length;
         float a = 0f;
@@ -96,7 +81,7 @@ public static class Triangulate
         return a * 0.5f;
     }
 
-    private static bool Snip(int u, int v, int w, int n, int[] indices)
+    private static bool Snip(Vector3[] shape, int u, int v, int w, int n, int[] indices)
     {
         Vector3 a = shape[indices[u]];
         Vector3 b = shape[indices[v]];

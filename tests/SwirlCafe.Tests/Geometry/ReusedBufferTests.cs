@@ -37,20 +37,24 @@ public class ReusedBufferTests
     }
 
     [Fact]
-    public void A_cups_texture_given_back_comes_back_transparent_and_wholly_dirty()
+    public void A_cups_texture_given_back_comes_back_transparent_and_wholly_dirty_and_only_in_its_world()
     {
-        // An odd size no cup of the game uses, so tests side by side never take this one.
         const int Size = 7;
-        var used = DrinkTexturePool.Take(Size, "used");
+        using var host = new HeadlessHost();
+        var pool = DrinkTexturePool.Of(host.World);
+        var used = pool.Take(Size, "used");
         used.Fill(new Color32(200, 100, 50, 255));
         used.ClearDirty();
-        DrinkTexturePool.Give(used);
+        pool.Give(used);
 
-        var again = DrinkTexturePool.Take(Size, "again");
+        using var other = new HeadlessHost();
+        Assert.NotSame(used, DrinkTexturePool.Of(other.World).Take(Size, "elsewhere"));
+
+        var again = pool.Take(Size, "again");
         Assert.Same(used, again);
         Assert.Equal("again", again.Name);
         Assert.All(again.Pixels, p => Assert.Equal(default, p));
         Assert.Equal((0, Size), (again.DirtyRowStart, again.DirtyRowEnd));
-        Assert.NotSame(again, DrinkTexturePool.Take(Size, "another"));
+        Assert.NotSame(again, pool.Take(Size, "another"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
@@ -52,7 +53,9 @@ public static class CoffeeCups
         0.22f,
         5.0f);
 
-    public static IReadOnlyList<CupShape> All { get; } = new[] { Tumbler, Mug, Latte, Paper };
+    private static readonly ReadOnlyCollection<CupShape> AllShapes = Array.AsReadOnly(new[] { Tumbler, Mug, Latte, Paper });
+
+    public static IReadOnlyList<CupShape> All => AllShapes;
 
     public static void Register(ArtKit kit)
     {

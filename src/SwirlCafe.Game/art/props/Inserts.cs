@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
@@ -15,11 +16,13 @@ namespace SwirlCafe.Game.Art.Props;
 /// </summary>
 public static class Inserts
 {
-    /// <summary>Every insert name a level file may use.</summary>
-    public static IReadOnlyList<string> Names { get; } = new[]
+    private static readonly ReadOnlyCollection<string> InsertNames = Array.AsReadOnly(new[]
     {
         "wafer", "wafer_roll", "biscuit", "straw", "cherry", "mint_leaf", "chocolate_stick", "strawberry", "lollipop", "umbrella",
-    };
+    });
+
+    /// <summary>Every insert name a level file may use.</summary>
+    public static IReadOnlyList<string> Names => InsertNames;
 
     /// <summary>The names the level plans write, each the same model as one of <see cref="Names"/>.</summary>
     public static IReadOnlyDictionary<string, string> LevelNames { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
