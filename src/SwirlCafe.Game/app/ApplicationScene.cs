@@ -14,7 +14,7 @@ public sealed class ApplicationScene : ZQApplication
     public const string GameSceneName = "GameScene";
 
     /// <summary>The package identifier handed to the native bridge and the attribution client.</summary>
-    public static string PackageName { get; set; } = "com.swirlcafe.desktop";
+    public static string PackageName { get => GameContext.Current.PackageName; set => GameContext.Current.PackageName = value; }
 
     protected override void SuperOnAwake()
     {

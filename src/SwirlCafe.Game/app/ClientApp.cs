@@ -19,9 +19,6 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     private static readonly StoredLevelNumber StoredCurrentLevel = new(CurrentLevelKey);
     private static readonly StoredLevelNumber StoredUnlockedMaxLevel = new(UnlockedMaxLevelKey);
 
-    private static int currentLevelID = 1;
-    private static int unlockedMaxLevel = 1;
-
     public Dictionary<int, bool> m_kUnLockedIcecreamDic { get; } = new();
 
     public Dictionary<int, bool> m_kUnLockedCakeDic { get; } = new();
@@ -40,8 +37,9 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     {
         get
         {
-            currentLevelID = StoredCurrentLevel.Read(Store, 1, LevelCount);
-            return currentLevelID;
+            int level = StoredCurrentLevel.Read(Store, 1, LevelCount);
+            GameContext.Current.CurrentLevelID = level;
+            return level;
         }
 
         set
@@ -49,7 +47,7 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
             // Stepping past the last level wraps to the first, and below the first to the last.
             int count = LevelCount;
             int level = value > count ? 1 : value <= 0 ? count : value;
-            currentLevelID = level;
+            GameContext.Current.CurrentLevelID = level;
             Store.SetInt(CurrentLevelKey, level);
             Store.Flush();
         }
@@ -60,14 +58,16 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     {
         get
         {
-            unlockedMaxLevel = ReadUnlocked();
-            return unlockedMaxLevel;
+            int unlocked = ReadUnlocked();
+            GameContext.Current.UnlockedMaxLevel = unlocked;
+            return unlocked;
         }
 
         set
         {
-            unlockedMaxLevel = ReadUnlocked();
-            if (unlockedMaxLevel >= value)
+            int unlocked = ReadUnlocked();
+            GameContext.Current.UnlockedMaxLevel = unlocked;
+            if (unlocked >= value)
             {
                 return;
             }
@@ -93,7 +93,7 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
             store.SetInt(UnlockedMaxLevelKey, unlockedMaxLevel);
         }
 
-        currentLevelID = currentLevel;
+        GameContext.Current.CurrentLevelID = currentLevel;
         store.SetInt(CurrentLevelKey, currentLevel);
         store.Flush();
     }

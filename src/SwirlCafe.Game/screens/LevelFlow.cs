@@ -1,3 +1,4 @@
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Screens;
@@ -5,30 +6,36 @@ namespace SwirlCafe.Game.Screens;
 /// <summary>
 /// Where the screens find the level's conductor; empty until the game controller puts itself in.
 /// Start-up hands the main page over through <see cref="HandOver"/>, so it reaches the controller
-/// whichever of the two comes first.
+/// whichever of the two comes first. Each world keeps its own (the static members reach the current one).
 /// </summary>
-public static class LevelFlow
+public sealed class LevelFlow
 {
-    private static ILevelFlow? current;
-    private static MainPage? waitingPage;
+    private ILevelFlow? current;
+    private MainPage? waitingPage;
 
     public static ILevelFlow? Current
     {
-        get => current;
-        set
-        {
-            current = value;
-            if (value is not null && waitingPage is { IsDestroyed: false } page && value.mainPage is null)
-            {
-                value.mainPage = page;
-            }
-
-            waitingPage = null;
-        }
+        get => Mine.current;
+        set => Mine.Put(value);
     }
 
+    private static LevelFlow Mine => World.Current.Services.Get<LevelFlow>();
+
     /// <summary>Gives the main page to the controller, or keeps it until the controller arrives.</summary>
-    public static void HandOver(MainPage? page)
+    public static void HandOver(MainPage? page) => Mine.Give(page);
+
+    private void Put(ILevelFlow? value)
+    {
+        current = value;
+        if (value is not null && waitingPage is { IsDestroyed: false } page && value.mainPage is null)
+        {
+            value.mainPage = page;
+        }
+
+        waitingPage = null;
+    }
+
+    private void Give(MainPage? page)
     {
         if (current is not null)
         {

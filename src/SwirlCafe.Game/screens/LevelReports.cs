@@ -1,7 +1,15 @@
+using SwirlCafe.Engine.Hosting;
+
 namespace SwirlCafe.Game.Screens;
 
-/// <summary>Where the screens send their level reports.</summary>
-public static class LevelReports
+/// <summary>Where the screens send their level reports; each world keeps its own (the static member reaches the current one).</summary>
+public sealed class LevelReports
 {
-    public static ILevelReports Current { get; set; } = new TrackedLevelReports();
+    private ILevelReports reports = new TrackedLevelReports();
+
+    public static ILevelReports Current
+    {
+        get => World.Current.Services.Get<LevelReports>().reports;
+        set => World.Current.Services.Get<LevelReports>().reports = value;
+    }
 }

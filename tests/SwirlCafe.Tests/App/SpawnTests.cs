@@ -10,8 +10,6 @@ namespace SwirlCafe.Tests.App;
 
 public class SpawnTests
 {
-    public SpawnTests() => SingleClassManager.DestroyAll();
-
     private static void RegisterTemplate(HeadlessHost host, string path, string builtName)
     {
         host.World.Resources.Register(path, new Template(PrefabNamePaths.GetName(path), w => new SceneObject(w, builtName)));

@@ -14,10 +14,9 @@ public class StartupTests
 {
     private static (HeadlessHost Host, ScriptedNativeBridge Bridge) Launch(bool tallScreen = false)
     {
-        SingleClassManager.DestroyAll();
         var bridge = new ScriptedNativeBridge { IphoneXSeries = tallScreen };
-        ZQUtils.Bridge = bridge;
         var host = new HeadlessHost();
+        ZQUtils.Bridge = bridge;
         GameScenes.RegisterAll(host.World);
         host.World.Scenes.LoadSceneNow(GameScenes.Launch);
         host.RunFrames(3);

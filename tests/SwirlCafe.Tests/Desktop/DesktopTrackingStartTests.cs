@@ -37,10 +37,6 @@ public sealed class DesktopTrackingStartTests : IDisposable
     {
         server.Dispose();
         TrackingRig.ResetClassState();
-
-        // The desktop bridge and this data folder stay behind in class-wide state otherwise.
-        GameStatics.Reset();
-        ApplicationPaths.DataPath = null;
         Directory.Delete(dataDirectory, recursive: true);
     }
 
@@ -109,7 +105,6 @@ public sealed class DesktopTrackingStartTests : IDisposable
     private HeadlessHost Start(string network)
     {
         TrackingRig.ResetClassState();
-        GameStatics.Reset();
         File.WriteAllText(
             Path.Combine(dataDirectory, GameSettingsFile.FileName),
             "{\"TrackingUrl\": \"" + server.Url + "\", \"TrackingAppId\": \"4321\", \"TrackingAppKey\": \"0123456789abcdef\", \"Network\": \"" + network + "\"}");

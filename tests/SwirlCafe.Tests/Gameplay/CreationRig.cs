@@ -22,8 +22,8 @@ internal sealed class CreationRig : IDisposable
 
     public CreationRig(LevelType type, int pointCount = 20, int dollops = 0)
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
+        TestWorld.Configure(Host.World);
         Type = type;
         Flavours = type switch
         {
@@ -196,7 +196,6 @@ internal sealed class CreationRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SingleClassManager.DestroyAll();
     }
 
     private static SceneObject Child(SceneObject parent, string name)

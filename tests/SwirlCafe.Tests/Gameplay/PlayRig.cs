@@ -18,8 +18,8 @@ internal sealed class PlayRig : IDisposable
 {
     public PlayRig(int storedLevel = 2)
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
+        TestWorld.Configure(Host.World);
         Host.World.Resources.AddAssetFolder(LevelAssets.GameAssets);
         GameScenes.RegisterAll(Host.World);
         TestArt.RegisterAll(Host.World);

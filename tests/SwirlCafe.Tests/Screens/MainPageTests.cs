@@ -47,13 +47,11 @@ public class MainPageTests
     public void The_main_page_reaches_a_controller_that_arrives_after_start_up()
     {
         using var host = new SwirlCafe.Engine.Hosting.HeadlessHost();
-        LevelFlow.Current = null;
         var page = new SceneObject(host.World, "MainPage").AddComponent<MainPage>();
         LevelFlow.HandOver(page);
         var flow = new FakeLevelFlow();
         LevelFlow.Current = flow;
         Assert.Same(page, flow.mainPage);
-        LevelFlow.Current = null;
     }
 
     [Fact]

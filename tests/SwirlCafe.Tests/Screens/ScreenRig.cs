@@ -24,13 +24,12 @@ internal sealed class ScreenRig : IDisposable
 
     public ScreenRig(Action<IKeyValueStore>? seed = null, bool debugPage = false)
     {
-        Bridge = GameStatics.Reset();
+        Host = new HeadlessHost();
+        Bridge = TestWorld.Configure(Host.World);
         LevelFlow.Current = Flow;
         InterstitialAds.Current = Ads;
         LevelReports.Current = Reports;
         MainPage.DebugPageEnabled = debugPage;
-
-        Host = new HeadlessHost();
         seed?.Invoke(Host.World.Store);
         var world = Host.World;
         GameScenes.RegisterAll(world);
@@ -97,10 +96,6 @@ internal sealed class ScreenRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        LevelFlow.Current = null;
-        InterstitialAds.Current = new AdsManagerInterstitials();
-        LevelReports.Current = new TrackedLevelReports();
-        MainPage.DebugPageEnabled = false;
     }
 
     private Transform Holder(string name) => new SceneObject(Host.World, name) { SurvivesSceneLoads = true }.Transform;

@@ -18,8 +18,8 @@ internal sealed class GameSession : IDisposable
 {
     public GameSession()
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
+        TestWorld.Configure(Host.World);
         GameBootstrap.Start(Host.World, LevelAssets.GameAssets);
         Host.RunUntil(() => GameController.GetInstance() is not null && Host.World.Scenes.ActiveSceneName == ClientApp.ShowSceneName, 30, "the game to reach its main page");
         Host.RunFrames(2);
