@@ -3,9 +3,9 @@ using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
+using SwirlCafe.Game.Startup;
 
 namespace SwirlCafe.Desktop.App;
 

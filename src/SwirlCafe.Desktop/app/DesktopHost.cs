@@ -16,7 +16,7 @@ using SwirlCafe.Game.Art.Audio;
 using SwirlCafe.Game.Art.Gallery;
 using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Geometry;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Startup;
 
 namespace SwirlCafe.Desktop.App;
 

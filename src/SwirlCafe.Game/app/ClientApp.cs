@@ -1,7 +1,6 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.App;
 
@@ -16,6 +15,9 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     private const string CurrentLevelKey = "CurrentLevelID";
     private const string UnlockedMaxLevelKey = "UnlockedMaxLevel";
 
+    // The tracking service's level key, written in the same flush as a finished level's progress.
+    private const string TrackingLevelKey = "VK_LEVEL";
+
     private static readonly StoredLevelNumber StoredCurrentLevel = new(CurrentLevelKey);
     private static readonly StoredLevelNumber StoredUnlockedMaxLevel = new(UnlockedMaxLevelKey);
 
@@ -23,7 +25,8 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
 
     public Dictionary<int, bool> m_kUnLockedCakeDic { get; } = new();
 
-    public VarnockHelper.LevelState CurrentLevelState { get; set; } = VarnockHelper.LevelState.Levelout;
+    /// <summary>Whether the player is in a level (the tracking service's level state reads it).</summary>
+    public bool IsInLevel { get; set; }
 
     private static IKeyValueStore Store => World.Current.Store;
 
@@ -86,7 +89,7 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     public static void SaveLevelResult(int currentLevel, int unlockedMaxLevel, int trackingLevel)
     {
         var store = Store;
-        store.SetInt(VarnockHelper.LevelKey, trackingLevel);
+        store.SetInt(TrackingLevelKey, trackingLevel);
         unlockedMaxLevel = Math.Min(unlockedMaxLevel, LevelCount + 1);
         if (ReadUnlocked() < unlockedMaxLevel)
         {

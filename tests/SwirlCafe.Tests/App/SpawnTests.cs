@@ -5,6 +5,7 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Tests.App;
 

@@ -5,7 +5,7 @@ using SwirlCafe.Engine.Input;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Startup;
 using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Tests.App;

@@ -3,7 +3,6 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
-using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;

@@ -4,7 +4,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Startup;
 using SwirlCafe.Tests.App;
 using SwirlCafe.Tests.Content.Levels;
 

@@ -5,9 +5,10 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Screens.Templates;
+using SwirlCafe.Game.Startup;
 using SwirlCafe.Tests.App;
 
 namespace SwirlCafe.Tests.Screens;

@@ -1,6 +1,6 @@
 using SwirlCafe.Engine.Hosting;
 
-namespace SwirlCafe.Game.Screens;
+namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>Where the screens send their level reports; each world keeps its own (the static member reaches the current one).</summary>
 public sealed class LevelReports

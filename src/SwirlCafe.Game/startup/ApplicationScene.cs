@@ -1,9 +1,10 @@
 using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Services;
 
-namespace SwirlCafe.Game.App;
+namespace SwirlCafe.Game.Startup;
 
 /// <summary>
 /// The application object of the first scene: brings up the services, then loads "GameScene".

@@ -1,7 +1,7 @@
 using SwirlCafe.Engine.Hosting;
-using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Engine.Scene;
 
-namespace SwirlCafe.Game.Screens;
+namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>
 /// Where the screens find the level's conductor; empty until the game controller puts itself in.
@@ -11,7 +11,7 @@ namespace SwirlCafe.Game.Screens;
 public sealed class LevelFlow
 {
     private ILevelFlow? current;
-    private MainPage? waitingPage;
+    private IGameMainPage? waitingPage;
 
     public static ILevelFlow? Current
     {
@@ -22,12 +22,12 @@ public sealed class LevelFlow
     private static LevelFlow Mine => World.Current.Services.Get<LevelFlow>();
 
     /// <summary>Gives the main page to the controller, or keeps it until the controller arrives.</summary>
-    public static void HandOver(MainPage? page) => Mine.Give(page);
+    public static void HandOver(IGameMainPage? page) => Mine.Give(page);
 
     private void Put(ILevelFlow? value)
     {
         current = value;
-        if (value is not null && waitingPage is { IsDestroyed: false } page && value.mainPage is null)
+        if (value is not null && waitingPage is { } page && page is not Component { IsDestroyed: true } && value.mainPage is null)
         {
             value.mainPage = page;
         }
@@ -35,7 +35,7 @@ public sealed class LevelFlow
         waitingPage = null;
     }
 
-    private void Give(MainPage? page)
+    private void Give(IGameMainPage? page)
     {
         if (current is not null)
         {
