@@ -3,8 +3,8 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Gameplay;
-using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
+using SwirlCafe.Game.Startup;
 
 namespace SwirlCafe.Benchmarks;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Art.Sprites;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Startup;
 
 namespace SwirlCafe.Benchmarks;
 

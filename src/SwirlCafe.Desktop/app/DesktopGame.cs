@@ -3,9 +3,9 @@ using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
+using SwirlCafe.Game.Startup;
 
 namespace SwirlCafe.Desktop.App;
 
@@ -33,13 +33,14 @@ public sealed class DesktopGame
     {
         var settings = GameSettingsFile.Load(dataDirectory);
         var bridge = DesktopNativeBridge.ForMachine(world.Store, world.Time.LocalNow, settings.NetworkSetting());
-        ZQUtils.Bridge = bridge;
+        var context = GameContext.Of(world);
+        context.Bridge = bridge;
 
         // Only the first start reports the graphics device, and only then is it worth waiting for
         // the window that can name it; every other start goes on beside the window's opening.
         var graphics = VarnockHelper.IsInstallReported(world.Store) ? GraphicsFacts.None : windowFacts();
         VarnockHelper.Device = bridge.DeviceInfo(graphics);
-        ApplicationPaths.DataPath = dataDirectory;
+        context.DataPath = dataDirectory;
 
         // The social and attribution records go beside the saved game of this run (--data-dir too),
         // not to the user's default folder or, when that does not exist, beside the executable.
@@ -48,7 +49,7 @@ public sealed class DesktopGame
         AppsFlyerEventHelper.Client = new AttributionClient(new LocalEventRecorder(events));
         VarnockHelper.Settings = TrackingSettings.Resolve(settings.TrackingUrl, settings.TrackingAppId, settings.TrackingAppKey);
         AdsManager.Service = new HouseAdService(world, enabled: !options.NoAds);
-        MainPage.DebugPageEnabled = options.DebugPage;
+        world.Services.Get<ScreenOptions>().DebugPageEnabled = options.DebugPage;
 
         // The rest of the game's own start, after the content the host prepared: the same as a headless start's.
         GameBootstrap.Launch(world);

@@ -16,7 +16,7 @@ using SwirlCafe.Game.Art.Audio;
 using SwirlCafe.Game.Art.Gallery;
 using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Geometry;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Startup;
 
 namespace SwirlCafe.Desktop.App;
 
@@ -158,7 +158,7 @@ public sealed class DesktopHost : IDisposable
         // Taken from the content thread, or made on this one for the demos.
         ArgumentNullException.ThrowIfNull(world);
         world.Audio.SetBackend(audio);
-        SwirlCafe.Game.Autoplay.BusiestMomentScript.Reached += stats.Restart;
+        SwirlCafe.Game.Autoplay.BusiestMomentScript.Of(world).Reached += stats.Restart;
         UpdateScreenSize();
 
         if (options.ScreenshotDirectory is not null)

@@ -1,26 +1,35 @@
 namespace SwirlCafe.Game.App;
 
-/// <summary>A plain object singleton made on first access and registered until destroyed.</summary>
+/// <summary>A plain object singleton of the current world, made on first access and registered until destroyed.</summary>
 public abstract class AbsSingleBase<T> : ISingleClass
     where T : AbsSingleBase<T>, new()
 {
-    protected static T? _instance;
+    private readonly GameContext context;
 
     protected AbsSingleBase()
     {
-        SingleClassManager.AddSingleClass(this);
+        context = GameContext.Current;
+        SingleClassManager.AddSingleClass(context, this);
     }
 
-    public static bool IsNUll => _instance is null;
+    public static bool IsNUll => GameContext.Current.Single<T>() is null;
 
-    public static T GetInstance() => _instance ??= new T();
+    public static T GetInstance()
+    {
+        var context = GameContext.Current;
+        if (context.Single<T>() is { } single)
+        {
+            return single;
+        }
+
+        var made = new T();
+        context.SetSingle(made);
+        return made;
+    }
 
     public virtual void Destroy()
     {
-        SingleClassManager.RemoveSingleClass(this);
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SingleClassManager.RemoveSingleClass(context, this);
+        context.ClearSingle((T)this);
     }
 }

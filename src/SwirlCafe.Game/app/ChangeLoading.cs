@@ -1,5 +1,4 @@
 using SwirlCafe.Engine.Scene;
-using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.App;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Game.App;
 
-/// <summary>Start-up of the player-progress object: camera placement, music, the main page.</summary>
+/// <summary>Start-up of the player-progress object: camera placement and music; the main page opens right after it.</summary>
 public sealed partial class ClientApp
 {
     public const float mainScene_SceneCameraFieldOfView_normal = 35.0f;
@@ -71,8 +70,5 @@ public sealed partial class ClientApp
         PlaceCameraForMainPage();
         Voice.PlayBgMusic();
         LoadTuJianUnLockData();
-        var container = SceneConstant.UIContainer;
-        var mainPage = ResourcesManage.LoadPrefab<MainPage>(PrefabNamePaths.UI_MAINPANEL, container?.Transform, Vector3.Zero, Vector3.Zero, Vector3.One);
-        LevelFlow.HandOver(mainPage);
     }
 }

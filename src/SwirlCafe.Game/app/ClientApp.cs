@@ -1,7 +1,6 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.App;
 
@@ -16,17 +15,18 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     private const string CurrentLevelKey = "CurrentLevelID";
     private const string UnlockedMaxLevelKey = "UnlockedMaxLevel";
 
+    // The tracking service's level key, written in the same flush as a finished level's progress.
+    private const string TrackingLevelKey = "VK_LEVEL";
+
     private static readonly StoredLevelNumber StoredCurrentLevel = new(CurrentLevelKey);
     private static readonly StoredLevelNumber StoredUnlockedMaxLevel = new(UnlockedMaxLevelKey);
-
-    private static int currentLevelID = 1;
-    private static int unlockedMaxLevel = 1;
 
     public Dictionary<int, bool> m_kUnLockedIcecreamDic { get; } = new();
 
     public Dictionary<int, bool> m_kUnLockedCakeDic { get; } = new();
 
-    public VarnockHelper.LevelState CurrentLevelState { get; set; } = VarnockHelper.LevelState.Levelout;
+    /// <summary>Whether the player is in a level (the tracking service's level state reads it).</summary>
+    public bool IsInLevel { get; set; }
 
     private static IKeyValueStore Store => World.Current.Store;
 
@@ -40,8 +40,9 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     {
         get
         {
-            currentLevelID = StoredCurrentLevel.Read(Store, 1, LevelCount);
-            return currentLevelID;
+            int level = StoredCurrentLevel.Read(Store, 1, LevelCount);
+            GameContext.Current.CurrentLevelID = level;
+            return level;
         }
 
         set
@@ -49,7 +50,7 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
             // Stepping past the last level wraps to the first, and below the first to the last.
             int count = LevelCount;
             int level = value > count ? 1 : value <= 0 ? count : value;
-            currentLevelID = level;
+            GameContext.Current.CurrentLevelID = level;
             Store.SetInt(CurrentLevelKey, level);
             Store.Flush();
         }
@@ -60,14 +61,16 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     {
         get
         {
-            unlockedMaxLevel = ReadUnlocked();
-            return unlockedMaxLevel;
+            int unlocked = ReadUnlocked();
+            GameContext.Current.UnlockedMaxLevel = unlocked;
+            return unlocked;
         }
 
         set
         {
-            unlockedMaxLevel = ReadUnlocked();
-            if (unlockedMaxLevel >= value)
+            int unlocked = ReadUnlocked();
+            GameContext.Current.UnlockedMaxLevel = unlocked;
+            if (unlocked >= value)
             {
                 return;
             }
@@ -86,14 +89,14 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     public static void SaveLevelResult(int currentLevel, int unlockedMaxLevel, int trackingLevel)
     {
         var store = Store;
-        store.SetInt(VarnockHelper.LevelKey, trackingLevel);
+        store.SetInt(TrackingLevelKey, trackingLevel);
         unlockedMaxLevel = Math.Min(unlockedMaxLevel, LevelCount + 1);
         if (ReadUnlocked() < unlockedMaxLevel)
         {
             store.SetInt(UnlockedMaxLevelKey, unlockedMaxLevel);
         }
 
-        currentLevelID = currentLevel;
+        GameContext.Current.CurrentLevelID = currentLevel;
         store.SetInt(CurrentLevelKey, currentLevel);
         store.Flush();
     }

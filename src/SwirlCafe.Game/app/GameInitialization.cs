@@ -1,7 +1,6 @@
 using System.Numerics;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
-using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Game.App;
 
@@ -27,7 +26,7 @@ public sealed class GameInitialization : SingleMono<GameInitialization>
 
     public SceneObject? sceneLight { get; set; }
 
-    public LoadingPage? loadingPage { get; set; }
+    public ILoadingPage? loadingPage { get; set; }
 
     /// <summary>Kept with the scene's references; nothing reads it.</summary>
     public float screenAdjustor { get; set; }

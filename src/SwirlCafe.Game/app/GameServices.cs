@@ -8,7 +8,7 @@ namespace SwirlCafe.Game.App;
 /// </summary>
 public static class GameServices
 {
-    public static Func<bool> Authenticator { get; set; } = () => true;
+    public static Func<bool> Authenticator { get => GameContext.Current.Authenticator; set => GameContext.Current.Authenticator = value; }
 
     public static void AuthenticateLocalPlayer()
     {

@@ -28,12 +28,13 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
 
     public PrefabController()
     {
-        pool = World.Current.Pools.GetOrCreate(PoolName);
+        GameContext.Current.PrefabPool = World.Current.Pools.GetOrCreate(PoolName);
     }
 
-    public static PoolGroup? pool { get; private set; }
+    /// <summary>The current world's pool group, once a prefab controller made it.</summary>
+    public static PoolGroup? pool => GameContext.Current.PrefabPool;
 
-    private PoolGroup Pool => pool ??= World.Current.Pools.GetOrCreate(PoolName);
+    private static PoolGroup Pool => GameContext.Current.PrefabPool ??= World.Current.Pools.GetOrCreate(PoolName);
 
     public Transform? GetPrefab(string path, bool limitFIFO = false)
     {

@@ -5,7 +5,7 @@ namespace SwirlCafe.Game.App;
 /// <summary>Where the game reads its <see cref="SettingAsset"/>.</summary>
 public static class SettingReader
 {
-    public static SettingAsset Asset { get; set; } = new();
+    public static SettingAsset Asset { get => GameContext.Current.Settings; set => GameContext.Current.Settings = value; }
 
     /// <summary>Sets the language from the system's user-interface culture.</summary>
     public static void UseSystemLanguage() => Asset.Language = LanguageOf(CultureInfo.CurrentUICulture);

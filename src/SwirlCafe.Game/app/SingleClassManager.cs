@@ -1,26 +1,29 @@
 namespace SwirlCafe.Game.App;
 
-/// <summary>Keeps every live plain singleton, in creation order.</summary>
+/// <summary>Keeps every live plain singleton of the current world, in creation order.</summary>
 public static class SingleClassManager
 {
-    private static readonly List<ISingleClass> ListObjectStore = new();
+    public static IReadOnlyList<ISingleClass> listObject => GameContext.Current.SingleClasses;
 
-    public static IReadOnlyList<ISingleClass> listObject => ListObjectStore;
+    public static void AddSingleClass(ISingleClass single) => AddSingleClass(GameContext.Current, single);
 
-    public static void AddSingleClass(ISingleClass single) => ListObjectStore.Add(single);
+    public static void RemoveSingleClass(ISingleClass single) => RemoveSingleClass(GameContext.Current, single);
 
-    public static void RemoveSingleClass(ISingleClass single) => ListObjectStore.Remove(single);
+    public static void AddSingleClass(GameContext context, ISingleClass single) => context.SingleClasses.Add(single);
+
+    public static void RemoveSingleClass(GameContext context, ISingleClass single) => context.SingleClasses.Remove(single);
 
     public static void DestroyAll()
     {
         // Each Destroy removes its own entry, so the list shrinks to empty.
-        while (ListObjectStore.Count > 0)
+        var list = GameContext.Current.SingleClasses;
+        while (list.Count > 0)
         {
-            int before = ListObjectStore.Count;
-            ListObjectStore[0].Destroy();
-            if (ListObjectStore.Count == before)
+            int before = list.Count;
+            list[0].Destroy();
+            if (list.Count == before)
             {
-                ListObjectStore.RemoveAt(0);
+                list.RemoveAt(0);
             }
         }
     }

@@ -3,19 +3,18 @@ using SwirlCafe.Engine.Scene;
 namespace SwirlCafe.Game.App;
 
 /// <summary>
-/// A component that is the one instance of its type in the running scenes. It never creates
-/// itself: <see cref="GetInstance"/> is empty until the component exists.
+/// A component that is the one instance of its type in its world's running scenes. It never
+/// creates itself: <see cref="GetInstance"/> is empty until the component exists.
 /// </summary>
 public abstract class SingleMono<T> : Component
     where T : SingleMono<T>
 {
-    protected static T? _instance;
-
-    public static T? GetInstance() => _instance;
+    /// <summary>The current world's instance, or null.</summary>
+    public static T? GetInstance() => GameContext.Current.Single<T>();
 
     protected override void Awake()
     {
-        _instance = (T)this;
+        GameContext.Of(SceneObject.World).SetSingle((T)this);
         OnAwake();
     }
 
@@ -26,10 +25,7 @@ public abstract class SingleMono<T> : Component
     protected override void OnDestroy()
     {
         // A destroyed instance must not be handed out any more.
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        GameContext.Of(SceneObject.World).ClearSingle((T)this);
     }
 
     protected virtual void OnAwake()

@@ -1,7 +1,6 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
-using SwirlCafe.Engine.Resources;
 
 namespace SwirlCafe.Game.App;
 
@@ -13,9 +12,6 @@ namespace SwirlCafe.Game.App;
 public static class UGUIAtlas
 {
     public const string AtlasRoot = "UI/Atlas/";
-
-    private static readonly Dictionary<AtlasType, IReadOnlyDictionary<string, Sprite>?> Loaded = new();
-    private static ResourceRegistry? loadedFrom;
 
     public static Sprite? GetSprite(AtlasType type, string name)
     {
@@ -41,21 +37,15 @@ public static class UGUIAtlas
 
     private static IReadOnlyDictionary<string, Sprite>? Atlas(AtlasType type)
     {
-        // A new world has its own resources; what was loaded from the old one is not its.
-        var resources = World.Current.Resources;
-        if (!ReferenceEquals(resources, loadedFrom))
-        {
-            Loaded.Clear();
-            loadedFrom = resources;
-        }
-
-        if (Loaded.TryGetValue(type, out var atlas))
+        // Each world has its own resources, so each keeps what it looked up in its own context.
+        var loaded = GameContext.Current.Atlases;
+        if (loaded.TryGetValue(type, out var atlas))
         {
             return atlas;
         }
 
-        atlas = resources.Load<IReadOnlyDictionary<string, Sprite>>(AtlasRoot + type);
-        Loaded[type] = atlas;
+        atlas = World.Current.Resources.Load<IReadOnlyDictionary<string, Sprite>>(AtlasRoot + type);
+        loaded[type] = atlas;
         return atlas;
     }
 }

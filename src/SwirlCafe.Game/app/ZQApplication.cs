@@ -13,10 +13,8 @@ public abstract class ZQApplication : Component
     public const string ObjectName = "ZQApplication";
     public const int FrameRate = 60;
 
-    private static ZQApplication? instance;
-
-    /// <summary>The application object, or null before it wakes and after it is gone.</summary>
-    public static ZQApplication? Instance => instance is { IsDestroyed: false } app ? app : null;
+    /// <summary>The current world's application object, or null before it wakes and after it is gone.</summary>
+    public static ZQApplication? Instance => GameContext.Current.Application is { IsDestroyed: false } app ? app : null;
 
     protected override void Awake()
     {
@@ -34,16 +32,17 @@ public abstract class ZQApplication : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
+        var context = GameContext.Of(SceneObject.World);
+        if (ReferenceEquals(context.Application, this))
         {
-            instance = null;
+            context.Application = null;
         }
     }
 
     /// <summary>Keeps the object across scene loads, registers it as the application object and sets the frame rate.</summary>
     protected virtual void SuperOnAwake()
     {
-        instance = this;
+        GameContext.Of(SceneObject.World).Application = this;
         if (Transform.Parent is not null)
         {
             Transform.SetParent(null, true);

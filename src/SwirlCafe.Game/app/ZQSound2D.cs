@@ -17,14 +17,12 @@ public sealed class ZQSound2D : Component
 
     private const string AudioRoot = "Audio/";
 
-    private static ZQSound2D? instance;
-
     private readonly List<Effect> effects = new(8);
     private AudioSource? music;
     private int lastId;
 
     /// <summary>Picks one clip of a row naming several; tests seed it.</summary>
-    public static Random Random { get; set; } = Random.Shared;
+    public static Random Random { get => GameContext.Current.SoundRandom; set => GameContext.Current.SoundRandom = value; }
 
     /// <summary>True once background music has been started (it may be paused).</summary>
     public static bool HasMusic => Live?.music is { Clip: not null } m && (m.IsPlaying || m.IsPaused);
@@ -144,27 +142,28 @@ public sealed class ZQSound2D : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
+        var context = GameContext.Of(SceneObject.World);
+        if (ReferenceEquals(context.Sound, this))
         {
-            instance = null;
+            context.Sound = null;
         }
     }
 
-    private static ZQSound2D? Live =>
-        instance is { IsDestroyed: false } player && ReferenceEquals(player.SceneObject.World, World.Current) ? player : null;
+    private static ZQSound2D? Live => GameContext.Current.Sound is { IsDestroyed: false } player ? player : null;
 
     private static ZQSound2D Instance
     {
         get
         {
-            if (Live is { } player)
+            if (Live is { } live)
             {
-                return player;
+                return live;
             }
 
             var host = new SceneObject(ObjectName) { SurvivesSceneLoads = true };
-            instance = host.AddComponent<ZQSound2D>();
-            return instance;
+            var player = host.AddComponent<ZQSound2D>();
+            GameContext.Current.Sound = player;
+            return player;
         }
     }
 

@@ -5,7 +5,7 @@ namespace SwirlCafe.Game.App;
 
 /// <summary>
 /// The game's one door to the device. Every call goes to <see cref="Bridge"/>, which the platform
-/// sets at start-up; headless runs keep the scripted bridge.
+/// sets at start-up on its world; headless runs keep the scripted bridge.
 /// </summary>
 public static partial class ZQUtils
 {
@@ -20,10 +20,10 @@ public static partial class ZQUtils
 
     public const string NativeVersionKey = "IsNewQuilloAndroidNativeVersion";
 
-    public static INativeBridge Bridge { get; set; } = new ScriptedNativeBridge();
+    public static INativeBridge Bridge { get => GameContext.Current.Bridge; set => GameContext.Current.Bridge = value; }
 
     /// <summary>Picks one wording of a reminder text; tests seed it.</summary>
-    public static Random Random { get; set; } = Random.Shared;
+    public static Random Random { get => GameContext.Current.ReminderRandom; set => GameContext.Current.ReminderRandom = value; }
 
     public static void Start(string packageName) => Bridge.Start(packageName);
 

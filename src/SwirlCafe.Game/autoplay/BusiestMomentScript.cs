@@ -8,10 +8,11 @@ namespace SwirlCafe.Game.Autoplay;
 /// The heaviest stretch of play, for measuring: the longest level played perfectly up to the
 /// sprinkle pick, then the stretch from the pick to just before the finish panel comes up. Both
 /// desserts stand complete the whole time, while the sprinkles rain down, the decorations fly in,
-/// the sauce runs down and the hearts and confetti of the celebration fall. <see cref="Reached"/>
-/// is raised when the stretch starts, so a host can measure it alone; the run exits 0 at its end.
+/// the sauce runs down and the hearts and confetti of the celebration fall. The world's
+/// <see cref="Reached"/> is raised when the stretch starts, so a host can measure it alone; the
+/// run exits 0 at its end.
 /// </summary>
-public static class BusiestMomentScript
+public sealed class BusiestMomentScript
 {
     public const string Name = "busiest-moment";
 
@@ -21,8 +22,11 @@ public static class BusiestMomentScript
     // The stretch ends this long before the finish panel is made, so the panel's frame is never measured.
     private const double EndMarginSeconds = 0.05;
 
-    /// <summary>Raised once per run, on the first frame of the stretch.</summary>
-    public static event Action? Reached;
+    /// <summary>Raised once per run, on the first frame of the stretch, on the world that plays it.</summary>
+    public event Action? Reached;
+
+    /// <summary>The script's signals of <paramref name="world"/>.</summary>
+    public static BusiestMomentScript Of(World world) => world.Services.Get<BusiestMomentScript>();
 
     public static AutoplayScript Create()
     {
@@ -34,7 +38,7 @@ public static class BusiestMomentScript
             .WaitUntil(w => MarkAndEnter(w, level, ref finishMark), 5f, "level " + LevelID + " to start")
             .WaitUntil(w => level.Drive(w, LevelPlayPhase.WaitingForFinish), 60f, "the cream to be piped and the sprinkles picked")
             .Screenshot(Name)
-            .WaitUntil(_ => Start(level), 0.5f, "the busiest stretch to start")
+            .WaitUntil(w => Start(w, level), 0.5f, "the busiest stretch to start")
             .WaitUntil(w => GameController.GetInstance() is { } c && PanelIsDue(w, c, finishMark), 20f, "the stretch to end before the finish panel")
             .Exit(0);
     }
@@ -63,7 +67,7 @@ public static class BusiestMomentScript
         return level.Enter(world);
     }
 
-    private static bool Start(ScriptedLevel level)
+    private static bool Start(World world, ScriptedLevel level)
     {
         if (level.Player is not { } player || player.Phase == LevelPlayPhase.Failed)
         {
@@ -71,7 +75,7 @@ public static class BusiestMomentScript
         }
 
         Log.Info("Autoplay: the busiest stretch of level " + LevelID + " starts");
-        Reached?.Invoke();
+        Of(world).Reached?.Invoke();
         return true;
     }
 }

@@ -29,11 +29,15 @@ public abstract class ContentTemplate<TSelf>
     /// <summary>All rows by key, in table order; fills the table on first use.</summary>
     public static IReadOnlyDictionary<string, TSelf> Dic()
     {
-        if (!msIsInit)
+        // Worlds on other threads wait for the fill; the filling thread itself re-enters the lock.
+        lock (msData)
         {
-            // Set first, so a lookup made while rows are being added cannot start a second fill.
-            msIsInit = true;
-            TSelf.AddRows();
+            if (!msIsInit)
+            {
+                // Set first, so a lookup made while rows are being added cannot start a second fill.
+                msIsInit = true;
+                TSelf.AddRows();
+            }
         }
 
         return msData;

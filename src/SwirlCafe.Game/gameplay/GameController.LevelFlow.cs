@@ -1,6 +1,5 @@
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Game.Gameplay;
 

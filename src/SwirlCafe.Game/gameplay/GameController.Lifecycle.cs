@@ -6,7 +6,6 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Gameplay;

@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Scenes;
@@ -84,7 +85,7 @@ public static class GameplayRig
             return marker;
         }
 
-        var point = new SceneObject(world, "pointGo") { Tag = "IceCream", Layer = GameScene.GameplayLayer };
+        var point = new SceneObject(world, "pointGo") { Tag = "IceCream", Layer = GameLayers.Gameplay };
         var trigger = point.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.15f;
@@ -101,7 +102,7 @@ public static class GameplayRig
         if (world.Resources.Load<Template>(artPath) is { } art)
         {
             var model = art.Instantiate(world, nozzle.Transform);
-            Game.App.UT_Helper.SetLayer(model, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(model, GameLayers.Gameplay);
         }
 
         return nozzle;
@@ -120,7 +121,7 @@ public static class GameplayRig
     private static SceneObject Child(SceneObject parent, string name, Vector3 position)
     {
         var child = parent.CreateChild(name);
-        child.Layer = GameScene.GameplayLayer;
+        child.Layer = GameLayers.Gameplay;
         child.Transform.LocalPosition = position;
         return child;
     }

@@ -15,7 +15,7 @@ public static class HandleScene
         var backdrop = ResourcesManage.LoadPrefab(BackdropPath, null, Vector3.Zero, Vector3.Zero, Vector3.One);
         if (backdrop is not null)
         {
-            UT_Helper.SetLayer(backdrop, GameScene.GameplayLayer);
+            UT_Helper.SetLayer(backdrop, GameLayers.Gameplay);
         }
     }
 }

@@ -5,6 +5,7 @@ using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Screens;
 

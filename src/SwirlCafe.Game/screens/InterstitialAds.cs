@@ -1,7 +1,15 @@
+using SwirlCafe.Engine.Hosting;
+
 namespace SwirlCafe.Game.Screens;
 
-/// <summary>Where the screens find the interstitial advertisement.</summary>
-public static class InterstitialAds
+/// <summary>Where the screens find the interstitial advertisement; each world keeps its own (the static member reaches the current one).</summary>
+public sealed class InterstitialAds
 {
-    public static IInterstitialAds Current { get; set; } = new AdsManagerInterstitials();
+    private IInterstitialAds ads = new AdsManagerInterstitials();
+
+    public static IInterstitialAds Current
+    {
+        get => World.Current.Services.Get<InterstitialAds>().ads;
+        set => World.Current.Services.Get<InterstitialAds>().ads = value;
+    }
 }

@@ -2,6 +2,7 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Engine.Ui;
+using SwirlCafe.Game.App;
 
 namespace SwirlCafe.Game.Screens;
 
@@ -9,7 +10,7 @@ namespace SwirlCafe.Game.Screens;
 /// The full-screen cover shown while scenes are swapped, and the white flash on entering a level.
 /// Hidden, black and opaque between uses.
 /// </summary>
-public sealed class LoadingPage : Component
+public sealed class LoadingPage : Component, ILoadingPage
 {
     private const float FadeSeconds = 0.15f;
     private const float FlashSeconds = 0.8f;

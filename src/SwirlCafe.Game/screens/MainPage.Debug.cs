@@ -1,6 +1,7 @@
 using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Screens;
 

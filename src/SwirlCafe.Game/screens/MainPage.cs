@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Engine.Ui;
@@ -26,8 +27,12 @@ public sealed partial class MainPage : Component, IGameMainPage
     private Action? pulseSettle;
     private Action? pulseAgain;
 
-    /// <summary>Testers' builds set this (the desktop's --debug-page option) to offer the debug page.</summary>
-    public static bool DebugPageEnabled { get; set; }
+    /// <summary>Whether the current world's screens offer the debug page (<see cref="ScreenOptions.DebugPageEnabled"/>).</summary>
+    public static bool DebugPageEnabled
+    {
+        get => World.Current.Services.Get<ScreenOptions>().DebugPageEnabled;
+        set => World.Current.Services.Get<ScreenOptions>().DebugPageEnabled = value;
+    }
 
     public SceneObject firstPageGo { get; set; } = null!;
 

@@ -1,3 +1,5 @@
+using SwirlCafe.Game.App;
+
 namespace SwirlCafe.Game.Ui;
 
 /// <summary>

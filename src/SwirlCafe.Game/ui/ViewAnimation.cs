@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
+using SwirlCafe.Game.App;
 
 namespace SwirlCafe.Game.Ui;
 

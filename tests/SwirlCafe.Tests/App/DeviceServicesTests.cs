@@ -10,7 +10,7 @@ namespace SwirlCafe.Tests.App;
 
 public class DeviceServicesTests
 {
-    private readonly ScriptedNativeBridge bridge = GameStatics.Reset();
+    private readonly ScriptedNativeBridge bridge = new();
 
     private sealed class TestApplication : ZQApplication
     {
@@ -29,6 +29,7 @@ public class DeviceServicesTests
         using var folder = new StoreFolder();
         using (var host = new HeadlessHost(new SqliteKeyValueStore(folder.StorePath)))
         {
+            TestWorld.Configure(host.World, bridge);
             Assert.True(Voice.GetVoice() && Voice.GetMusic() && Voice.GetVibrator());
             Voice.SetVoice(false);
             Voice.SetMusic(false, DoMusic: false);
@@ -37,6 +38,7 @@ public class DeviceServicesTests
 
         using (var host = new HeadlessHost(new SqliteKeyValueStore(folder.StorePath)))
         {
+            TestWorld.Configure(host.World, bridge);
             Assert.False(Voice.GetVoice() || Voice.GetMusic() || Voice.GetVibrator());
             Assert.Equal("0", host.World.Store.GetString(Voice.VoiceKey));
             Assert.Equal(-1, Common.PlaySoundEffect("Common:button"));
@@ -57,6 +59,7 @@ public class DeviceServicesTests
     public void The_native_version_is_remembered_only_when_the_device_says_yes(string answer, bool stored)
     {
         using var host = new HeadlessHost();
+        TestWorld.Configure(host.World, bridge);
         bridge.ActionAnswers[ZQUtils.ACTION_STRING_NATIVE_VERSION] = answer;
         ZQUtils.SetQuilloNativeAndroidVersion(2);
         Assert.Equal(1, bridge.Count(nameof(INativeBridge.CallActionString), "136:2"));
@@ -80,6 +83,7 @@ public class DeviceServicesTests
     public void The_application_object_is_one_keeps_through_loads_and_asks_for_sixty_frames()
     {
         using var host = new HeadlessHost();
+        TestWorld.Configure(host.World, bridge);
         using var log = Log.Capture();
         var holder = new SceneObject("holder");
         var first = new SceneObject("app");

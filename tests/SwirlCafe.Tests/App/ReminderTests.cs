@@ -6,7 +6,7 @@ namespace SwirlCafe.Tests.App;
 
 public class ReminderTests
 {
-    private readonly ScriptedNativeBridge bridge = GameStatics.Reset();
+    private readonly ScriptedNativeBridge bridge = new();
 
     // What the focus hook does: clear, then on losing focus schedule the three texts.
     private static void FocusChanged(bool focused)
@@ -22,6 +22,7 @@ public class ReminderTests
     public void Losing_focus_twice_leaves_one_set_and_regaining_it_leaves_none()
     {
         using var host = new HeadlessHost();
+        TestWorld.Configure(host.World, bridge);
         FocusChanged(false);
         FocusChanged(false);
 
@@ -47,6 +48,7 @@ public class ReminderTests
     {
         var clock = new ManualClock(new DateTime(2026, 3, 10, hour, 30, 0, DateTimeKind.Local));
         using var host = new HeadlessHost(clock: clock);
+        TestWorld.Configure(host.World, bridge);
         ZQUtils.AddCommonLocalNotifications("a", "b", "c");
 
         var at = bridge.Notifications.Select(n => n.FireAt.ToString("yyyy-MM-dd HH:mm")).ToArray();

@@ -29,7 +29,7 @@ public class SingletonTests
     [Fact]
     public void Plain_singleton_is_made_on_first_access_and_remade_after_destroy()
     {
-        SingleClassManager.DestroyAll();
+        using var host = new HeadlessHost();
         Assert.True(Counter.IsNUll);
         var first = Counter.GetInstance();
         first.Value = 7;

@@ -13,8 +13,8 @@ public class SoundTests : IDisposable
 
     public SoundTests()
     {
-        GameStatics.Reset();
         host = new HeadlessHost();
+        TestWorld.Configure(host.World);
         backend = (SilentAudioBackend)host.World.Audio.Backend;
     }
 

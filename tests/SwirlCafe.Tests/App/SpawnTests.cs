@@ -5,13 +5,12 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Tests.App;
 
 public class SpawnTests
 {
-    public SpawnTests() => SingleClassManager.DestroyAll();
-
     private static void RegisterTemplate(HeadlessHost host, string path, string builtName)
     {
         host.World.Resources.Register(path, new Template(PrefabNamePaths.GetName(path), w => new SceneObject(w, builtName)));

@@ -5,7 +5,7 @@ using SwirlCafe.Engine.Input;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Startup;
 using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Tests.App;
@@ -14,10 +14,9 @@ public class StartupTests
 {
     private static (HeadlessHost Host, ScriptedNativeBridge Bridge) Launch(bool tallScreen = false)
     {
-        SingleClassManager.DestroyAll();
         var bridge = new ScriptedNativeBridge { IphoneXSeries = tallScreen };
-        ZQUtils.Bridge = bridge;
         var host = new HeadlessHost();
+        ZQUtils.Bridge = bridge;
         GameScenes.RegisterAll(host.World);
         host.World.Scenes.LoadSceneNow(GameScenes.Launch);
         host.RunFrames(3);

@@ -5,10 +5,8 @@ using SwirlCafe.Desktop.Bridge;
 using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
-using SwirlCafe.Game.App;
-using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Services;
-using SwirlCafe.Tests.App;
+using SwirlCafe.Game.Startup;
 using SwirlCafe.Tests.Content.Levels;
 using SwirlCafe.Tests.Engine.Net;
 using SwirlCafe.Tests.Services;
@@ -36,10 +34,6 @@ public sealed class DesktopTrackingStartTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
-
-        // The desktop bridge and this data folder stay behind in class-wide state otherwise.
-        GameStatics.Reset();
-        ApplicationPaths.DataPath = null;
         Directory.Delete(dataDirectory, recursive: true);
     }
 
@@ -107,7 +101,6 @@ public sealed class DesktopTrackingStartTests : IDisposable
 
     private HeadlessHost Start(string network)
     {
-        GameStatics.Reset();
         File.WriteAllText(
             Path.Combine(dataDirectory, GameSettingsFile.FileName),
             "{\"TrackingUrl\": \"" + server.Url + "\", \"TrackingAppId\": \"4321\", \"TrackingAppKey\": \"0123456789abcdef\", \"Network\": \"" + network + "\"}");

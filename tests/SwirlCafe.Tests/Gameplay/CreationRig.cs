@@ -3,7 +3,6 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
-using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;
@@ -22,8 +21,8 @@ internal sealed class CreationRig : IDisposable
 
     public CreationRig(LevelType type, int pointCount = 20, int dollops = 0)
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
+        TestWorld.Configure(Host.World);
         Type = type;
         Flavours = type switch
         {
@@ -196,7 +195,6 @@ internal sealed class CreationRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SingleClassManager.DestroyAll();
     }
 
     private static SceneObject Child(SceneObject parent, string name)

@@ -23,17 +23,9 @@ public sealed class LevelLifecycleTests
 
         // The finish panel's restart: the stored level has already moved on, the level played is replayed.
         ClientApp.CurrentLevelID = 5;
-        var reportsBefore = LevelReports.Current;
         var reports = new RecordingLevelReports();
         LevelReports.Current = reports;
-        try
-        {
-            c.ClickReStartHandle();
-        }
-        finally
-        {
-            LevelReports.Current = reportsBefore;
-        }
+        c.ClickReStartHandle();
 
         Assert.Equal(new[] { new LevelReport("LevelStart", 3) }, reports.Reports);
         Assert.All(sprinkles, s => Assert.False(s.IsDestroyed));

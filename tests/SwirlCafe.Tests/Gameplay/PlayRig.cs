@@ -4,7 +4,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Startup;
 using SwirlCafe.Tests.App;
 using SwirlCafe.Tests.Content.Levels;
 
@@ -18,8 +18,8 @@ internal sealed class PlayRig : IDisposable
 {
     public PlayRig(int storedLevel = 2)
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
+        TestWorld.Configure(Host.World);
         Host.World.Resources.AddAssetFolder(LevelAssets.GameAssets);
         GameScenes.RegisterAll(Host.World);
         TestArt.RegisterAll(Host.World);

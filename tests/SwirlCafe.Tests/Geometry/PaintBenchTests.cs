@@ -28,7 +28,6 @@ public sealed class PaintBenchTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        ApplicationPaths.DataPath = null;
         Directory.Delete(folder, true);
     }
 

@@ -21,28 +21,21 @@ public class BusiestMomentScriptTests
             reachedAtFrame = game.World.Time.FrameCount;
         }
 
-        BusiestMomentScript.Reached += OnReached;
-        try
+        BusiestMomentScript.Of(game.World).Reached += OnReached;
+        var runner = game.Runner(script);
+        for (int frame = 0; frame < 10_000 && !runner.IsFinished; frame++)
         {
-            var runner = game.Runner(script);
-            for (int frame = 0; frame < 10_000 && !runner.IsFinished; frame++)
-            {
-                game.Host.Step();
-            }
-
-            Assert.True(runner.IsFinished, "the script stopped at step " + runner.StepIndex);
-            Assert.Null(runner.Failure);
-            Assert.Equal(0, runner.ExitCode);
-            Assert.Equal(1, reached);
-
-            // The stretch is seconds long, and it ends before the panel is made.
-            Assert.InRange(game.World.Time.FrameCount - reachedAtFrame, 200, 1000);
-            Assert.Equal(BusiestMomentScript.LevelID, game.Controller.saveLevel?.levelID);
-            Assert.DoesNotContain(game.World.Roots, r => r.GetComponentInChildren<SwirlCafe.Game.Screens.GameFinishPanel>(includeInactive: true) is not null);
+            game.Host.Step();
         }
-        finally
-        {
-            BusiestMomentScript.Reached -= OnReached;
-        }
+
+        Assert.True(runner.IsFinished, "the script stopped at step " + runner.StepIndex);
+        Assert.Null(runner.Failure);
+        Assert.Equal(0, runner.ExitCode);
+        Assert.Equal(1, reached);
+
+        // The stretch is seconds long, and it ends before the panel is made.
+        Assert.InRange(game.World.Time.FrameCount - reachedAtFrame, 200, 1000);
+        Assert.Equal(BusiestMomentScript.LevelID, game.Controller.saveLevel?.levelID);
+        Assert.DoesNotContain(game.World.Roots, r => r.GetComponentInChildren<SwirlCafe.Game.Screens.GameFinishPanel>(includeInactive: true) is not null);
     }
 }

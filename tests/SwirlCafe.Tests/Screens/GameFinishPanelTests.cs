@@ -5,9 +5,9 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
-using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
+using SwirlCafe.Game.Startup;
 
 namespace SwirlCafe.Tests.Screens;
 

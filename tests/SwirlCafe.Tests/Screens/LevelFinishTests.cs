@@ -14,13 +14,7 @@ public sealed class LevelFinishTests : IDisposable
     private static readonly string[] ResultKeys = { "CurrentLevelID", "UnlockedMaxLevel", "VK_LEVEL" };
 
     private readonly StoreFolder folder = new();
-    private readonly ILevelReports reportsBefore = LevelReports.Current;
-
-    public void Dispose()
-    {
-        LevelReports.Current = reportsBefore;
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     /// <summary>What a run started after a kill would find: the committed rows of the store file.</summary>
     private (int Current, int Unlocked, int Tracking) Committed()

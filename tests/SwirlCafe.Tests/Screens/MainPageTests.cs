@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
 
@@ -47,13 +48,11 @@ public class MainPageTests
     public void The_main_page_reaches_a_controller_that_arrives_after_start_up()
     {
         using var host = new SwirlCafe.Engine.Hosting.HeadlessHost();
-        LevelFlow.Current = null;
         var page = new SceneObject(host.World, "MainPage").AddComponent<MainPage>();
         LevelFlow.HandOver(page);
         var flow = new FakeLevelFlow();
         LevelFlow.Current = flow;
         Assert.Same(page, flow.mainPage);
-        LevelFlow.Current = null;
     }
 
     [Fact]

@@ -5,9 +5,10 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Screens.Templates;
+using SwirlCafe.Game.Startup;
 using SwirlCafe.Tests.App;
 
 namespace SwirlCafe.Tests.Screens;
@@ -24,13 +25,12 @@ internal sealed class ScreenRig : IDisposable
 
     public ScreenRig(Action<IKeyValueStore>? seed = null, bool debugPage = false)
     {
-        Bridge = GameStatics.Reset();
+        Host = new HeadlessHost();
+        Bridge = TestWorld.Configure(Host.World);
         LevelFlow.Current = Flow;
         InterstitialAds.Current = Ads;
         LevelReports.Current = Reports;
         MainPage.DebugPageEnabled = debugPage;
-
-        Host = new HeadlessHost();
         seed?.Invoke(Host.World.Store);
         var world = Host.World;
         GameScenes.RegisterAll(world);
@@ -97,10 +97,6 @@ internal sealed class ScreenRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        LevelFlow.Current = null;
-        InterstitialAds.Current = new AdsManagerInterstitials();
-        LevelReports.Current = new TrackedLevelReports();
-        MainPage.DebugPageEnabled = false;
     }
 
     private Transform Holder(string name) => new SceneObject(Host.World, name) { SurvivesSceneLoads = true }.Transform;

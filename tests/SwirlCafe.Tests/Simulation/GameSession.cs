@@ -3,7 +3,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Gameplay;
-using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Startup;
 using SwirlCafe.Tests.App;
 using SwirlCafe.Tests.Content.Levels;
 
@@ -18,8 +18,8 @@ internal sealed class GameSession : IDisposable
 {
     public GameSession()
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
+        TestWorld.Configure(Host.World);
         GameBootstrap.Start(Host.World, LevelAssets.GameAssets);
         Host.RunUntil(() => GameController.GetInstance() is not null && Host.World.Scenes.ActiveSceneName == ClientApp.ShowSceneName, 30, "the game to reach its main page");
         Host.RunFrames(2);

@@ -16,12 +16,13 @@ namespace SwirlCafe.Tests.Ui;
 
 public class ButtonAndPageTests : IDisposable
 {
-    private readonly ScriptedNativeBridge bridge = GameStatics.Reset();
     private readonly HeadlessHost host = new();
+    private readonly ScriptedNativeBridge bridge;
     private readonly Dictionary<string, Sprite> atlas = new();
 
     public ButtonAndPageTests()
     {
+        bridge = TestWorld.Configure(host.World);
         var texture = new Texture2D(4, 4);
         atlas["anxia"] = new Sprite("anxia", texture);
         atlas["taiqi"] = new Sprite("taiqi", texture);

@@ -3,14 +3,11 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Ui;
-using SwirlCafe.Tests.App;
 
 namespace SwirlCafe.Tests.Ui;
 
 public class ViewAnimationTests
 {
-    public ViewAnimationTests() => GameStatics.Reset();
-
     /// <summary>Different in and out times, so the duration tells the direction.</summary>
     private sealed class TimedScale : ScaleViewAnimation
     {

@@ -44,8 +44,8 @@ internal sealed class ViewKit : IDisposable
 {
     public ViewKit()
     {
-        GameStatics.Reset();
         Host = new HeadlessHost();
+        TestWorld.Configure(Host.World);
         Ui = new SceneObject("UIContainer");
         Ui.AddComponent<Canvas>();
         Ui.AddComponent<RectTransform>();

@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.Scenes;
 
-namespace SwirlCafe.Game.Scenes;
+namespace SwirlCafe.Game.Startup;
 
 /// <summary>The game's four scenes by name; the first one starts everything.</summary>
 public static class GameScenes

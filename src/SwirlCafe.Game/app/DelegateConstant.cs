@@ -1,4 +1,4 @@
-namespace SwirlCafe.Game.Ui;
+namespace SwirlCafe.Game.App;
 
 /// <summary>The callback shapes the view framework passes around.</summary>
 public static class DelegateConstant

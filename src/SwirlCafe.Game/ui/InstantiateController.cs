@@ -2,9 +2,9 @@ using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
-using SwirlCafe.Game.Ui;
+using SwirlCafe.Game.App;
 
-namespace SwirlCafe.Game.App;
+namespace SwirlCafe.Game.Ui;
 
 /// <summary>Places pooled copies, UI views included, with their position, scale and parent.</summary>
 public sealed class InstantiateController : AbsSingleBase<InstantiateController>

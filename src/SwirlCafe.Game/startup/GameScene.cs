@@ -4,9 +4,11 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
+using SwirlCafe.Game.Ui;
 
-namespace SwirlCafe.Game.Scenes;
+namespace SwirlCafe.Game.Startup;
 
 /// <summary>
 /// The long-lived scene: progress, start-up, cameras, the UI container, the effect container,
@@ -47,8 +49,11 @@ public static class GameScene
 
         init.loadingPage = BuildLoadingOverlay(world, root);
 
-        // Progress last, so its start runs after everything it publishes exists.
-        root.CreateChild("ClientApp").AddComponent<ClientApp>();
+        // Progress last, so its start runs after everything it publishes exists; the main page
+        // opens right after it.
+        var progress = root.CreateChild("ClientApp");
+        progress.AddComponent<ClientApp>();
+        progress.AddComponent<MainPageStart>();
 
         // After progress, so the controller's start finds the shared objects published.
         GameplayRig.Build(world, root);

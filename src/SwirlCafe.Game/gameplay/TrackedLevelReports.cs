@@ -1,7 +1,6 @@
-using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Services;
 
-namespace SwirlCafe.Game.Screens;
+namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>The screens' level reports through the tracking client and the attribution and social helpers.</summary>
 public sealed class TrackedLevelReports : ILevelReports

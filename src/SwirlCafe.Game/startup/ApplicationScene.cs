@@ -1,9 +1,10 @@
 using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Services;
 
-namespace SwirlCafe.Game.App;
+namespace SwirlCafe.Game.Startup;
 
 /// <summary>
 /// The application object of the first scene: brings up the services, then loads "GameScene".
@@ -14,7 +15,7 @@ public sealed class ApplicationScene : ZQApplication
     public const string GameSceneName = "GameScene";
 
     /// <summary>The package identifier handed to the native bridge and the attribution client.</summary>
-    public static string PackageName { get; set; } = "com.swirlcafe.desktop";
+    public static string PackageName { get => GameContext.Current.PackageName; set => GameContext.Current.PackageName = value; }
 
     protected override void SuperOnAwake()
     {

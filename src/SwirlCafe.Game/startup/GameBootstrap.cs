@@ -3,7 +3,7 @@ using SwirlCafe.Game.Art;
 using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Screens.Templates;
 
-namespace SwirlCafe.Game.Scenes;
+namespace SwirlCafe.Game.Startup;
 
 /// <summary>Makes a world ready to run the game: content, scenes, then the first scene.</summary>
 public static class GameBootstrap

@@ -1,6 +1,5 @@
-using SwirlCafe.Game.Gameplay;
 
-namespace SwirlCafe.Game.Screens;
+namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>The level reports the screens send to the tracking and attribution services.</summary>
 public interface ILevelReports

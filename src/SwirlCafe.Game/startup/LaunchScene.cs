@@ -3,7 +3,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Services;
 
-namespace SwirlCafe.Game.Scenes;
+namespace SwirlCafe.Game.Startup;
 
 /// <summary>The first scene: just the application object, which loads "GameScene".</summary>
 public static class LaunchScene

@@ -1,7 +1,6 @@
 using SwirlCafe.Engine.Scene;
-using SwirlCafe.Game.Ui;
 
-namespace SwirlCafe.Game.App;
+namespace SwirlCafe.Game.Ui;
 
 /// <summary>Turns the back key into one back action per press, however long it is held.</summary>
 public sealed class BackKeyController : Component
