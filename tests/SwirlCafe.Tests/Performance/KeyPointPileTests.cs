@@ -12,6 +12,7 @@ namespace SwirlCafe.Tests.Performance;
 /// coming back to the same places). Each is a trigger with a kinematic body, as the marker is, and
 /// only the cup's solid box matters to it; the physics step must stay short all the same.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public class KeyPointPileTests
 {
     // The old sweep took 2.9 s a step for the stacked pile; a linear one takes well under a millisecond.

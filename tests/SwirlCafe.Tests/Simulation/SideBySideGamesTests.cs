@@ -21,7 +21,7 @@ public class SideBySideGamesTests
         {
             try
             {
-                seen[i] = RunAlongside(i, level, together);
+                seen[i] = RunAlongside(level, together);
             }
             catch (Exception e)
             {
@@ -48,11 +48,11 @@ public class SideBySideGamesTests
         }
     }
 
-    private static Seen RunAlongside(int turn, int level, Barrier together)
+    private static Seen RunAlongside(int level, Barrier together)
     {
         try
         {
-            return Run(turn, level, together);
+            return Run(level, together);
         }
         finally
         {
@@ -61,9 +61,9 @@ public class SideBySideGamesTests
         }
     }
 
-    // Both games start up at once, then take turns: enter the level, then run it a few frames at a
-    // time, each looking at what it sees right after its own frames.
-    private static Seen Run(int turn, int level, Barrier together)
+    // Both games start up at once, enter their levels at once and run them a few frames at a time
+    // side by side, each looking at what it sees right after its own frames.
+    private static Seen Run(int level, Barrier together)
     {
         using var game = new GameSession();
         int levelInPlay = 0, storedLevel = 0;
@@ -71,12 +71,7 @@ public class SideBySideGamesTests
         for (int meeting = 0; meeting < 24; meeting++)
         {
             together.SignalAndWait();
-            if (meeting % 2 != turn)
-            {
-                continue;
-            }
-
-            if (meeting < 2)
+            if (meeting == 0)
             {
                 game.Enter(level, sloppy: false);
             }
