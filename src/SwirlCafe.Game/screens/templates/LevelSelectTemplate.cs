@@ -10,7 +10,7 @@ namespace SwirlCafe.Game.Screens.Templates;
 
 /// <summary>
 /// "Prefab/UI/LevelSelectPage": a tall card like the collection book's with a window of seven
-/// rows onto the column of levels, paging buttons beside the title and the close button; plus the
+/// rows onto the column of levels, a paging button above it and one beside the close button; plus the
 /// LEVELS buttons of the title page and of the collection book.
 /// </summary>
 internal static class LevelSelectTemplate
@@ -30,8 +30,7 @@ internal static class LevelSelectTemplate
         var ribbon = ui.Box(k, "Ribbon", Top, new Vector2(0f, 10f), new Vector2(600f, 160f), 80f, Gold, GoldDeep, 12f);
         ui.Label(ribbon.Transform, "Title", Center, new Vector2(0f, 4f), new Vector2(560f, 120f), "LEVELS", 72, White);
 
-        page.upBtn = Arrow(ui, k, "UpBtn", new Vector2(-110f, -150f), 90f);
-        page.downBtn = Arrow(ui, k, "DownBtn", new Vector2(-110f, -1390f), -90f);
+        page.upBtn = Arrow(ui, k, "UpBtn", TopRight, new Vector2(-110f, -150f), 90f);
 
         float height = LevelSelectPage.RowsInView * LevelSelectPage.RowPitch;
         var window = ui.Node(k, "Viewport", Top, new Vector2(0f, -215f), new Vector2(960f, height), new Vector2(0.5f, 1f));
@@ -52,6 +51,7 @@ internal static class LevelSelectTemplate
         scroll.FadeBand = 90f;
 
         page.closeBtn = ui.PillButton(k, "CloseBtn", Bottom, new Vector2(0f, 110f), new Vector2(520f, 150f), Berry, BerryDeep, "CLOSE", 62);
+        page.downBtn = Arrow(ui, k, "DownBtn", BottomRight, new Vector2(-110f, 120f), -90f);
         return root.SceneObject;
     }
 
@@ -95,10 +95,10 @@ internal static class LevelSelectTemplate
         return row;
     }
 
-    /// <summary>The title page's LEVELS button, under the book button.</summary>
+    /// <summary>The title page's LEVELS button, at the left below the logo.</summary>
     public static Button AddTitleButton(UiBuild ui, Transform titlePage)
     {
-        var button = ui.RoundButton(titlePage, "LevelsBtn", TopLeft, new Vector2(115f, -330f), 156f, Gold, GoldDeep, ScreenShapes.Star);
+        var button = ui.RoundButton(titlePage, "LevelsBtn", TopLeft, new Vector2(115f, -770f), 156f, Gold, GoldDeep, ScreenShapes.Star);
         ui.Label(button.Transform, "Caption", Bottom, new Vector2(0f, -34f), new Vector2(220f, 50f), "LEVELS", 34, Cocoa);
         return button;
     }
@@ -111,9 +111,9 @@ internal static class LevelSelectTemplate
         return button;
     }
 
-    private static Button Arrow(UiBuild ui, Transform card, string name, Vector2 at, float turn)
+    private static Button Arrow(UiBuild ui, Transform card, string name, Vector2 anchor, Vector2 at, float turn)
     {
-        var button = ui.RoundButton(card, name, TopRight, at, 110f, Sky, SkyDeep, ScreenShapes.Back);
+        var button = ui.RoundButton(card, name, anchor, at, 110f, Sky, SkyDeep, ScreenShapes.Back);
         var icon = button.Transform.Find("Icon");
         if (icon is not null)
         {
