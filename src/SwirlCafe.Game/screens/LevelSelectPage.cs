@@ -27,6 +27,7 @@ public sealed class LevelSelectPage : Component
     private const int RowsAboveReached = 2;
 
     private readonly List<LevelSelectRow> rows = new();
+    private readonly List<CanvasGroup> rowFades = new();
     private ScrollViewport? scroll;
 
     public RectTransform tranRowGrid { get; set; } = null!;
@@ -73,12 +74,9 @@ public sealed class LevelSelectPage : Component
     protected override void Update()
     {
         // Rows faded out beyond the window must not take taps meant for what lies over them.
-        foreach (var row in rows)
+        for (int i = 0; i < rowFades.Count; i++)
         {
-            if (row.SceneObject.GetComponent<CanvasGroup>() is { } group)
-            {
-                group.BlocksRaycasts = group.Alpha > 0.6f;
-            }
+            rowFades[i].BlocksRaycasts = rowFades[i].Alpha > 0.6f;
         }
     }
 
@@ -95,6 +93,10 @@ public sealed class LevelSelectPage : Component
             int chosen = level;
             row.button.OnClick.AddListener(() => Choose(chosen));
             rows.Add(row);
+            if (row.SceneObject.GetComponent<CanvasGroup>() is { } fade)
+            {
+                rowFades.Add(fade);
+            }
         }
     }
 
