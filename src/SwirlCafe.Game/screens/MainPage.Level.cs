@@ -93,6 +93,7 @@ public sealed partial class MainPage
         yield return null;
 
         SetLevelState(VarnockHelper.LevelState.Levelout);
+        LevelReplay.Of(SceneObject.World).End();
         SceneConstant.LoadingPage?.Show(false);
     }
 
@@ -106,7 +107,6 @@ public sealed partial class MainPage
         ShowGamePanel(false);
         ScreenKit.Show(restartBtn, false);
         ReturnTipsArrow(Flow);
-
 
         // A restart is the player's own "again": it never waits behind an advertisement.
         RestartLevel();
