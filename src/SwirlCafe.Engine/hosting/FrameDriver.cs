@@ -34,7 +34,7 @@ public sealed class FrameDriver
     /// <summary>
     /// One frame, in this order:
     /// 1. input begin-frame: a scripted back press from the frame before is released;
-    /// 2. script advance: the script, if one plays, queues its presses; otherwise the devices feed the player's;
+    /// 2. script advance: the script, if one plays, queues its presses; otherwise the devices feed the player's, unless the world ignores them for now;
     /// 3. world tick: the queued input is routed, then the world's own frame runs (see <see cref="World.Tick"/>);
     /// 4. device work: the devices answer what the tick did (none on a headless host).
     /// </summary>
@@ -45,7 +45,7 @@ public sealed class FrameDriver
         {
             Script.Advance();
         }
-        else
+        else if (!World.Input.IgnoreDevices)
         {
             devices?.ReadInput(Input);
         }

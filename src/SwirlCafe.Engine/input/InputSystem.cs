@@ -36,6 +36,12 @@ public sealed class InputSystem
         this.world = world;
     }
 
+    /// <summary>
+    /// While true the host reads no presses or keys from the player's devices; events queued here
+    /// directly (a scripted play inside the game) still come in.
+    /// </summary>
+    public bool IgnoreDevices { get; set; }
+
     /// <summary>Last known pointer position in screen pixels (origin bottom left).</summary>
     public Vector2 PointerPosition { get; private set; }
 

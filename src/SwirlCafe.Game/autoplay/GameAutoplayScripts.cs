@@ -29,6 +29,7 @@ public static class GameAutoplayScripts
 
         library.Register(ScreenScripts.FirstPlayScript());
         library.Register(ScreenScripts.CollectionScript());
+        library.Register(ReplayScript.Create());
         library.Register(BusiestMomentScript.Create());
         library.Register(AllLevelsScript.Create());
         library.RegisterFamily(AllLevelsScript.RangePrefix, "FIRST-LAST", AllLevelsScript.ForRange);

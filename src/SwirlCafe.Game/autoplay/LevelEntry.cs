@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
 
@@ -26,6 +27,7 @@ public static class LevelEntry
         }
 
         CloseFinishPanels();
+        LevelReplay.Of(world).End();
         ClientApp.CurrentLevelID = levelID;
         world.Scenes.LoadScene(ClientApp.HandleSceneName);
         app.PlaceCameraForLevel();

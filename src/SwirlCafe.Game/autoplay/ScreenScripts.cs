@@ -56,7 +56,7 @@ internal static class ScreenScripts
             .Exit(0);
     }
 
-    private static void AddLevel(AutoplayScript script, ScreenTap tap, ScriptedLevel run)
+    internal static void AddLevel(AutoplayScript script, ScreenTap tap, ScriptedLevel run)
     {
         string shot = "level" + run.LevelID;
 
@@ -86,10 +86,10 @@ internal static class ScreenScripts
             .WaitUntil(w => ads.Past(w) && tap.Tap(w, Screen<AllIngiedientCollect>()?.continueBtn), 5f, "continue in the collection book");
     }
 
-    private static MainPage? Page() => GameController.GetInstance()?.mainPage as MainPage;
+    internal static MainPage? Page() => GameController.GetInstance()?.mainPage as MainPage;
 
     /// <summary>The title page's tap-to-start, once the page itself is up.</summary>
-    private static Button? TitleStart() =>
+    internal static Button? TitleStart() =>
         Page() is { } page && page.firstPageGo.ActiveInHierarchy ? page.tapToStart : null;
 
     private static bool BubbleIsUp() => Page() is { } page && page.headPageGo.ActiveInHierarchy;

@@ -14,7 +14,7 @@ namespace SwirlCafe.Game.Screens;
 /// collected shaded, with a count and a bar. Opened from the title it closes; opened after a level
 /// it continues to the title. Template: "Prefab/UI/AllIngiedientCollect".
 /// </summary>
-public sealed class AllIngiedientCollect : Component
+public sealed partial class AllIngiedientCollect : Component
 {
     public const int IconsPerRow = 4;
     public const float RowPitch = 345f;
@@ -58,6 +58,7 @@ public sealed class AllIngiedientCollect : Component
         currentCollectLevelID = currentCollectID;
         ScreenKit.Show(continueBtn, !isEnterMainPage);
         ScreenKit.Show(closeBtn, isEnterMainPage);
+        ScreenKit.Show(levelsBtn, isEnterMainPage);
     }
 
     /// <summary>The taste tab: its tab up, the taste panel shown.</summary>
@@ -75,6 +76,7 @@ public sealed class AllIngiedientCollect : Component
 
         continueBtn.OnClick.AddListener(ContinueBtnCallback);
         closeBtn.OnClick.AddListener(CloseBtnCallback);
+        levelsBtn?.OnClick.AddListener(LevelsBtnCallback);
         UT_Helper.SetActive(gameObjTastePanel, true);
         UT_Helper.SetActive(gameObjCategoryPahel, false);
         FillGrid();

@@ -92,6 +92,8 @@ public sealed partial class GameFinishPanel
             ScreenKit.Show(button, true);
             button.Transform.TweenLocalScale(1f, 0.2f);
         }
+
+        ShowReplayParts();
     }
 
     // Either button takes the panel away, so the first tap on one turns both off: continue and
@@ -100,6 +102,10 @@ public sealed partial class GameFinishPanel
     {
         continueBtn.Interactable = false;
         restartBtn.Interactable = false;
+        if (watchBtn is not null)
+        {
+            watchBtn.Interactable = false;
+        }
     }
 
     private void ContinueBtnCallback()
@@ -114,7 +120,11 @@ public sealed partial class GameFinishPanel
             opened = OpenUnlockScreen(outcome.FinishedLevel);
         }
 
-        if (!opened)
+        if (isReplay)
+        {
+            ContinueToLevelSelect();
+        }
+        else if (!opened)
         {
             flow?.ClickContinueHandle();
         }
@@ -167,8 +177,12 @@ public sealed partial class GameFinishPanel
         var flow = Flow;
         flow?.mainPage?.ShowHeadContentPanel(false);
 
-        // Undoes the finish's step on to the next level.
-        ClientApp.CurrentLevelID = outcome.FinishedLevel;
+        // Undoes the finish's step on to the next level; a replay never took one.
+        if (!isReplay)
+        {
+            ClientApp.CurrentLevelID = outcome.FinishedLevel;
+        }
+
         flow?.ClickReStartHandle();
         ScreenKit.ShrinkAndDestroy(this);
         DisposeDesserts();

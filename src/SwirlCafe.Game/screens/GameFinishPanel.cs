@@ -77,7 +77,7 @@ public sealed partial class GameFinishPanel : Component
             rectRranHeadPage.AnchoredPosition3D = new Vector3(180f, -310f, 0f);
         }
 
-        outcome = LevelFinish.Record(Flow?.CompareTwoIceCream() ?? 0);
+        outcome = RecordFinish(Flow?.CompareTwoIceCream() ?? 0);
         getScore = outcome.Score;
         starCount = outcome.Stars;
         isFirstUnLock = outcome.IsFirstUnlock;

@@ -1,5 +1,7 @@
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Screens;
@@ -7,14 +9,27 @@ namespace SwirlCafe.Game.Screens;
 /// <summary>Takes a finished level's score into the player's progress and the reports, in one step.</summary>
 public static class LevelFinish
 {
+    /// <inheritdoc cref="Record(int, out bool)"/>
+    public static LevelOutcome Record(int score) => Record(score, out _);
+
     /// <summary>
     /// Works out the outcome of finishing the current level with <paramref name="score"/>, stores
-    /// it (current level, unlocked maximum and tracking level in one flush), marks the collection
-    /// entry, leaves the level, and only then sends the reports.
+    /// it (current level, unlocked maximum, tracking level and the level's best in one flush),
+    /// marks the collection entry, leaves the level, and only then sends the reports.
+    /// A replay from the level select stores its best alone and leaves the progress as it was.
+    /// <paramref name="isNewBest"/> tells whether the score beat the level's best (or was its first).
     /// </summary>
-    public static LevelOutcome Record(int score)
+    public static LevelOutcome Record(int score, out bool isNewBest)
     {
+        var world = World.Current;
+        int playing = LevelFlow.Current?.currentLevelID ?? 0;
+        if (LevelReplay.Of(world).IsReplaying(playing))
+        {
+            return RecordReplay(world, playing, score, out isNewBest);
+        }
+
         var outcome = LevelResult.Compute(score, ClientApp.CurrentLevelID, ClientApp.UnlockedMaxLevel, ScreenKit.LevelCount);
+        isNewBest = LevelBests.Offer(world.Store, outcome.FinishedLevel, outcome.Score);
         ClientApp.SaveLevelResult(outcome.CurrentLevel, outcome.UnlockedMaxLevel, outcome.ReportedLevel);
 
         // Out of the level as the current level moves on: an ad report made from now on names the
@@ -27,6 +42,34 @@ public static class LevelFinish
         }
 
         LevelReports.Current.LevelFinished(outcome);
+        return outcome;
+    }
+
+    // The current level and the unlock stay where they stand: the outcome only carries them.
+    private static LevelOutcome RecordReplay(World world, int level, int score, out bool isNewBest)
+    {
+        score = Math.Clamp(score, 0, 100);
+        var outcome = new LevelOutcome(
+            score,
+            LevelResult.StarsFor(score),
+            level,
+            ClientApp.CurrentLevelID,
+            ClientApp.UnlockedMaxLevel,
+            IsFirstUnlock: false,
+            IsMaxLevel: false);
+        isNewBest = LevelBests.Offer(world.Store, level, score);
+        if (isNewBest)
+        {
+            world.Store.Flush();
+        }
+
+        var app = ClientApp.GetInstance();
+        if (app is not null)
+        {
+            app.CurrentLevelState = VarnockHelper.LevelState.Levelout;
+        }
+
+        LevelReports.Current.LevelEnd(1, outcome.Stars, outcome.ScorePercent);
         return outcome;
     }
 }

@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Routines;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Screens;
@@ -14,8 +15,6 @@ public sealed partial class MainPage
     public const string InterstitialClosedLog = "播放插屏广告完成";
 
     private static readonly WaitForSeconds CoverWait = new(0.1f);
-
-    private Action? restartAfterAd;
 
     private static void SetLevelState(VarnockHelper.LevelState state)
     {
@@ -45,7 +44,13 @@ public sealed partial class MainPage
 
         // Refused from now until the title page is shown again.
         tapToStart.Interactable = false;
+        LevelReplay.Of(SceneObject.World).End();
+        EnterLevel(ClientApp.CurrentLevelID);
+    }
 
+    /// <summary>Goes into <paramref name="level"/> from the title page: the counter scene, the camera for play, the level and its first row.</summary>
+    private void EnterLevel(int level)
+    {
         LevelReports.Current.LevelStart(1);
         SceneObject.World.Scenes.LoadScene(ClientApp.HandleSceneName);
         ClientApp.GetInstance()?.PlaceCameraForLevel();
@@ -56,7 +61,7 @@ public sealed partial class MainPage
             Log.Warning("MainPage: no game controller to start the level with.");
         }
 
-        flow?.StartLevel(ClientApp.CurrentLevelID, LevelHandleType.NormalLevel);
+        flow?.StartLevel(level, LevelHandleType.NormalLevel);
         UT_Helper.SetActive(firstPageGo, false);
         ShowGamePanel(true);
         flow?.ShowDanTongGo(true);
@@ -88,6 +93,7 @@ public sealed partial class MainPage
         yield return null;
 
         SetLevelState(VarnockHelper.LevelState.Levelout);
+        LevelReplay.Of(SceneObject.World).End();
         SceneConstant.LoadingPage?.Show(false);
     }
 
@@ -102,17 +108,8 @@ public sealed partial class MainPage
         ScreenKit.Show(restartBtn, false);
         ReturnTipsArrow(Flow);
 
-        restartAfterAd ??= () =>
-        {
-            Log.Info(InterstitialClosedLog);
-            RestartLevel();
-        };
-        bool adShown = ClientApp.GetInstance()?.IsCanPlayAds() == true
-            && InterstitialAds.Current.ShowInterstitialAds(InterstitialKind.ResetButton, restartAfterAd);
-        if (!adShown)
-        {
-            RestartLevel();
-        }
+        // A restart is the player's own "again": it never waits behind an advertisement.
+        RestartLevel();
     }
 
     private void RestartLevel()

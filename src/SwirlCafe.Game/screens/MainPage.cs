@@ -181,6 +181,7 @@ public sealed partial class MainPage : Component, IGameMainPage
         bgSoundBtn.OnClick.AddListener(BgSoundCallback);
         voiceBtn.OnClick.AddListener(VoiceCallback);
         tuJian_ZhongLeiBtn.OnClick.AddListener(TuJianZhongleiCallback);
+        levelsBtn?.OnClick.AddListener(LevelsBtnCallback);
         BindDebugPage();
 
         SetVibratorSprite();

@@ -31,6 +31,24 @@ public class FrameDriverTests
         Assert.True(host.World.Input.BackKeyUp);
     }
 
+    [Fact]
+    public void WhileTheWorldIgnoresTheDevicesTheyAreNotReadButPressesQueuedInTheWorldStillArrive()
+    {
+        using var host = new HeadlessHost();
+        var devices = new RecordingDevices(host.World);
+        var driver = new FrameDriver(host.World, devices);
+        host.World.Input.IgnoreDevices = true;
+        host.World.Input.EnqueuePointerDown(new Vector2(5, 5));
+
+        host.Clock.Advance(HeadlessHost.DefaultFrameSeconds);
+        driver.RunFrame();
+        host.World.Input.IgnoreDevices = false;
+        host.Clock.Advance(HeadlessHost.DefaultFrameSeconds);
+        driver.RunFrame();
+
+        Assert.Equal(["after 1 down", "read 1", "after 2"], devices.Events);
+    }
+
     private sealed class RecordingDevices(World world) : IFrameDevices
     {
         public List<string> Events { get; } = new();

@@ -1,8 +1,10 @@
 using Microsoft.Data.Sqlite;
+using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Tests.Engine.Storage;
 using SwirlCafe.Tests.Services;
@@ -48,6 +50,57 @@ public sealed class LevelFinishTests : IDisposable
         public void LevelFinished(in LevelOutcome outcome) => Seen.Add(("finished " + outcome.FinishedLevel, store.CommitCount, committed()));
 
         public void TrackLevelAchievedEvent(int level) => Seen.Add(("achieved " + level, store.CommitCount, committed()));
+    }
+
+    [Fact]
+    public void A_finish_stores_its_best_in_the_same_flush_and_a_new_run_on_the_store_reads_it()
+    {
+        var store = new SqliteKeyValueStore(folder.StorePath);
+        using (var rig = new TrackingRig(store: store))
+        {
+            new SceneObject("ClientApp").AddComponent<ClientApp>();
+            ClientApp.CurrentLevelID = 8;
+            ClientApp.UnlockedMaxLevel = 8;
+            LevelReports.Current = new RecordingLevelReports();
+            int commits = store.CommitCount;
+
+            LevelFinish.Record(90, out bool newBest);
+            Assert.Equal(commits + 1, store.CommitCount); // the best rides in the finish's one flush
+            ClientApp.CurrentLevelID = 8;
+            LevelFinish.Record(70, out bool lowerIsBest);
+
+            Assert.True(newBest);
+            Assert.False(lowerIsBest);
+        }
+
+        using var again = new SqliteKeyValueStore(folder.StorePath);
+        Assert.Equal(new LevelBest(90, 3), LevelBests.Read(again, 8));
+        Assert.Equal(LevelBest.None, LevelBests.Read(again, 9));
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("over")]
+    public void A_damaged_best_reads_as_none_with_one_log_line_and_the_next_finish_replaces_it(string damage)
+    {
+        var store = new MemoryKeyValueStore();
+        if (damage == "text")
+        {
+            store.SetString(LevelBests.ScoreKey(4), "lots");
+        }
+        else
+        {
+            store.SetInt(LevelBests.ScoreKey(4), 250);
+        }
+
+        using (var log = Log.Capture())
+        {
+            Assert.Equal(LevelBest.None, LevelBests.Read(store, 4));
+            Assert.Single(log.Messages, m => m.Contains(LevelBests.ScoreKey(4), StringComparison.Ordinal));
+        }
+
+        Assert.True(LevelBests.Offer(store, 4, 12));
+        Assert.Equal(new LevelBest(12, 1), LevelBests.Read(store, 4));
     }
 
     [Fact]

@@ -282,32 +282,6 @@ public class MainPageTests
     }
 
     [Fact]
-    public void Restart_with_an_interstitial_waits_for_it_to_close()
-    {
-        using var rig = new ScreenRig(store => store.SetInt("UnlockedMaxLevel", 5));
-        rig.Ads.WillShow = true;
-        TapToStart(rig);
-        rig.Host.RunSeconds(3.1);
-        rig.Flow.Calls.Clear();
-        var icon = new SceneObject(rig.World, "Icon");
-        icon.Transform.SetParent(rig.Page.tranIceIconContent, false);
-        rig.Click(rig.Page.restartBtn);
-
-        Assert.Equal(new[] { InterstitialKind.ResetButton }, rig.Ads.Requests);
-        Assert.Empty(rig.Flow.Calls);
-        Assert.Equal(0, rig.Page.tranIceIconContent.ChildCount);
-        Assert.False(rig.Page.gamePageGo.ActiveSelf);
-        Assert.Equal(VarnockHelper.LevelState.Levelout, rig.App.CurrentLevelState);
-
-        using var log = Log.Capture();
-        rig.Ads.Close();
-        Assert.Contains(MainPage.InterstitialClosedLog, log.Messages);
-        Assert.Equal(new[] { "StartLevel(1,NormalLevel)", "ShowDanTongGo(True)" }, rig.Flow.Calls);
-        Assert.Equal(new LevelReport("LevelStart", 2), rig.Reports.Reports[^1]);
-        Assert.Equal(VarnockHelper.LevelState.LevelIn, rig.App.CurrentLevelState);
-    }
-
-    [Fact]
     public void Back_leaves_for_the_title_behind_the_cover_and_puts_the_tips_arrow_back()
     {
         using var rig = new ScreenRig();

@@ -15,6 +15,7 @@ public class GameAutoplayScriptTests
     [InlineData(GameAutoplayScripts.SloppyLevel1, 5)]
     [InlineData("first-play", 17)]
     [InlineData("collection", 2)]
+    [InlineData("replay", 21)]
     public void The_scripts_play_from_start_up_take_their_pictures_and_exit_0(string name, int pictures)
     {
         using var game = new GameSession();

@@ -7,6 +7,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Levels;
 
 namespace SwirlCafe.Game.Gameplay.Steps;
 
@@ -233,6 +234,12 @@ internal sealed class SprinkleStep
         {
             game.tranAllIceCreamContent.KillTweens();
             game.tranAllIceCreamContent.LocalEulerAngles = new Vector3(game.allIceCreamContentRotationX, 0f, 0f);
+        }
+
+        // A watched perfect play ends back on the panel it was watched from.
+        if (OrderWatch.Of(game.SceneObject.World).IsWatching)
+        {
+            yield break;
         }
 
         var panel = ResourcesManage.LoadPrefab(GameplayPaths.FinishPanel, SceneConstant.UIContainer?.Transform, Vector3.Zero, Vector3.Zero, Vector3.Zero);

@@ -30,6 +30,7 @@ internal static class CollectBookTemplate
         ui.Label(ribbon.Transform, "Title", Center, new Vector2(0f, 4f), new Vector2(680f, 120f), "MY COLLECTION", 64, White);
 
         BuildTabs(ui, k, book);
+        book.levelsBtn = LevelSelectTemplate.AddBookButton(ui, k);
         BuildProgress(ui, k, book);
         BuildGrid(ui, k, book);
 

@@ -47,6 +47,7 @@ internal static class GameFinishPanelTemplate
 
         panel.restartBtn = ui.RoundButton(t, "RestartBtn", Center, new Vector2(-330f, -850f), 156f, Peach, PeachDeep, ScreenShapes.RestartArrow);
         panel.continueBtn = ui.PillButton(t, "ContinueBtn", Center, new Vector2(110f, -850f), new Vector2(580f, 156f), Mint, MintDeep, "CONTINUE", 62);
+        OrderReplayTemplate.AddFinishPanelParts(ui, t, panel);
         return root.SceneObject;
     }
 

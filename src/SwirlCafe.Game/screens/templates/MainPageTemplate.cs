@@ -55,6 +55,7 @@ internal static partial class MainPageTemplate
 
         page.tuJian_ZhongLeiBtn = ui.RoundButton(t, "TuJianBtn", TopLeft, new Vector2(115f, -115f), 156f, Peach, PeachDeep, ScreenShapes.Book);
         ui.Label(page.tuJian_ZhongLeiBtn.Transform, "Caption", Bottom, new Vector2(0f, -34f), new Vector2(220f, 50f), "BOOK", 34, Cocoa);
+        page.levelsBtn = LevelSelectTemplate.AddTitleButton(ui, t);
 
         // The catcher lies under the drop-down and its button, over the rest of the title page.
         var catcher = ui.StretchImage(t, "SettingPanelBtn", Clear, null, raycast: true);

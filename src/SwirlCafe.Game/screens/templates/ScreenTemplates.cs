@@ -19,6 +19,8 @@ public static class ScreenTemplates
         Register(world, PrefabNamePaths.UI_COMMON_CATEGORY_RIGHT_ITEM, CategoryCardTemplate.BuildRight);
         Register(world, PrefabNamePaths.UI_NEW_TIPS, TutorialTemplates.BuildHand);
         Register(world, PrefabNamePaths.UI_NEW_TIPS_JIANTOU, TutorialTemplates.BuildArrow);
+        Register(world, LevelSelectPage.TemplatePath, LevelSelectTemplate.Build);
+        Register(world, OrderReplay.TemplatePath, OrderReplayTemplate.Build);
     }
 
     private static void Register(World world, string path, Func<World, SceneObject> build) =>

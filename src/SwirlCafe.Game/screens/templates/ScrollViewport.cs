@@ -23,6 +23,9 @@ internal sealed class ScrollViewport : Component, IPointerDownHandler, IPointerU
 
     public int ItemsPerRow { get; set; } = AllIngiedientCollect.IconsPerRow;
 
+    /// <summary>Rows the window shows at once.</summary>
+    public int RowsInView { get; set; } = AllIngiedientCollect.RowsInView;
+
     /// <summary>How far past the window's edge an item takes to fade out, in canvas units.</summary>
     public float FadeBand { get; set; } = 140f;
 
@@ -57,7 +60,8 @@ internal sealed class ScrollViewport : Component, IPointerDownHandler, IPointerU
         FadeItems();
     }
 
-    private float MaxScroll()
+    /// <summary>How far the content can move up: the rows beyond the window's.</summary>
+    internal float MaxScroll()
     {
         int active = 0;
         var t = Content.Transform;
@@ -70,7 +74,7 @@ internal sealed class ScrollViewport : Component, IPointerDownHandler, IPointerU
         }
 
         int rows = (active + ItemsPerRow - 1) / ItemsPerRow;
-        return MathF.Max(0f, (rows - AllIngiedientCollect.RowsInView) * RowPitch * Content.Transform.LocalScale.Y);
+        return MathF.Max(0f, (rows - RowsInView) * RowPitch * Content.Transform.LocalScale.Y);
     }
 
     private void FadeItems()
