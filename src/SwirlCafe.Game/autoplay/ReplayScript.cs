@@ -2,6 +2,7 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Screens;
 

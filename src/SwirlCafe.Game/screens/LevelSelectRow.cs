@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Ui;
 

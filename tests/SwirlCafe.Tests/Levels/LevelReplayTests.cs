@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;

@@ -1,9 +1,8 @@
 using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Storage;
-using SwirlCafe.Game.Gameplay;
 
-namespace SwirlCafe.Game.Levels;
+namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>
 /// The best score and stars of each level, kept in the store under "BestScore_N" and "BestStars_N".
