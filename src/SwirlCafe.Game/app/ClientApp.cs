@@ -13,8 +13,8 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
 {
     public const int VK_LEVEL_BASE = 1000;
 
-    private const string CurrentLevelKey = "CurrentLevelID";
-    private const string UnlockedMaxLevelKey = "UnlockedMaxLevel";
+    internal const string CurrentLevelKey = "CurrentLevelID";
+    internal const string UnlockedMaxLevelKey = "UnlockedMaxLevel";
 
     private static readonly StoredLevelNumber StoredCurrentLevel = new(CurrentLevelKey);
     private static readonly StoredLevelNumber StoredUnlockedMaxLevel = new(UnlockedMaxLevelKey);

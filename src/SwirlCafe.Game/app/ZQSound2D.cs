@@ -120,6 +120,7 @@ public sealed class ZQSound2D : Component
 
         var player = Instance;
         var source = player.music ??= player.AddComponent<AudioSource>();
+        source.Bus = AudioBus.Music;
         source.Clip = clip;
         source.Loop = true;
         source.Volume = row.Volume;
@@ -164,6 +165,9 @@ public sealed class ZQSound2D : Component
 
             var host = new SceneObject(ObjectName) { SurvivesSceneLoads = true };
             instance = host.AddComponent<ZQSound2D>();
+
+            // The first sound of a world plays at the player's stored volumes.
+            PlayerSettings.Current.ApplyVolumes();
             return instance;
         }
     }

@@ -72,6 +72,9 @@ public sealed partial class MainPage : Component, IGameMainPage
 
     public Button voiceBtn { get; set; } = null!;
 
+    /// <summary>The drop-down's last entry: opens the settings page.</summary>
+    public Button? moreSettingsBtn { get; set; }
+
     public Button openDeBugBtn { get; set; } = null!;
 
     public InputField inputLevelID { get; set; } = null!;
@@ -176,6 +179,7 @@ public sealed partial class MainPage : Component, IGameMainPage
         bgSoundBtn.OnClick.AddListener(BgSoundCallback);
         voiceBtn.OnClick.AddListener(VoiceCallback);
         tuJian_ZhongLeiBtn.OnClick.AddListener(TuJianZhongleiCallback);
+        moreSettingsBtn?.OnClick.AddListener(MoreSettingsCallback);
         BindDebugPage();
 
         SetVibratorSprite();

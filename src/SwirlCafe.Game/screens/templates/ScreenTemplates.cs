@@ -19,6 +19,7 @@ public static class ScreenTemplates
         Register(world, PrefabNamePaths.UI_COMMON_CATEGORY_RIGHT_ITEM, CategoryCardTemplate.BuildRight);
         Register(world, PrefabNamePaths.UI_NEW_TIPS, TutorialTemplates.BuildHand);
         Register(world, PrefabNamePaths.UI_NEW_TIPS_JIANTOU, TutorialTemplates.BuildArrow);
+        Register(world, SettingsPage.PrefabPath, SettingsPageTemplate.Build);
     }
 
     private static void Register(World world, string path, Func<World, SceneObject> build) =>
