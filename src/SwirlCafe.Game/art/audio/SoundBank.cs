@@ -30,7 +30,9 @@ public static class SoundBank
 
     /// <summary>Synthesises the clip <paramref name="name"/>, or null for a name we do not make.</summary>
     public static AudioClip? Make(string name) =>
-        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, 1, isStreamed: name == Music) : null;
+        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, ChannelsOf(name), isStreamed: name == Music) : null;
+
+    private static int ChannelsOf(string name) => name == Music ? BackgroundTune.Channels : 1;
 
     /// <summary>
     /// Registers every clip the sound table names (each of its ":"-separated names), made on first
@@ -55,7 +57,7 @@ public static class SoundBank
             if (Makers.ContainsKey(n))
             {
                 var clip = new Lazy<AudioClip>(
-                    () => n == Music && music is not null ? new AudioClip(n, music.Value, Synth.SampleRate, 1, isStreamed: true) : Make(n)!,
+                    () => n == Music && music is not null ? new AudioClip(n, music.Value, Synth.SampleRate, BackgroundTune.Channels, isStreamed: true) : Make(n)!,
                     LazyThreadSafetyMode.ExecutionAndPublication);
                 clips[n] = clip;
                 world.Resources.RegisterLazy(ArtPaths.AudioFolder + n, () => clip.Value);
