@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Audio;
 using SwirlCafe.Game.Art.Audio;
+using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Tests.Art;
 
@@ -52,6 +53,30 @@ public class SoundTests
             Assert.True(Rms(clip.Samples) > 0.01f, name + " is silent");
             Assert.All(clip.Samples, v => Assert.InRange(v, -1f, 1f));
             Assert.True(MathF.Abs(clip.Samples[0]) < 0.02f && MathF.Abs(clip.Samples[^1]) < 0.02f, name + " clicks at an edge");
+        }
+    }
+
+    [Theory]
+    [InlineData(ActionSounds.PourPath, true)]
+    [InlineData(ActionSounds.SquishPath, true)]
+    [InlineData(ActionSounds.PatterPath, false)]
+    [InlineData(ActionSounds.PopPath, false)]
+    public void The_bank_makes_every_clip_the_players_actions_play(string path, bool loops)
+    {
+        using var art = new ArtWorld();
+        var clip = art.World.Resources.Load<AudioClip>(path);
+        Assert.NotNull(clip);
+        Assert.False(clip.IsStreamed);
+        Assert.True(Rms(clip.Samples) > 0.01f, path + " is silent");
+        Assert.All(clip.Samples, v => Assert.InRange(v, -1f, 1f));
+        if (loops)
+        {
+            Assert.InRange(clip.Length, 0.5f, 2f);
+        }
+        else
+        {
+            Assert.InRange(clip.Length, 0.03f, 0.4f);
+            Assert.True(MathF.Abs(clip.Samples[0]) < 0.02f && MathF.Abs(clip.Samples[^1]) < 0.02f, path + " clicks at an edge");
         }
     }
 

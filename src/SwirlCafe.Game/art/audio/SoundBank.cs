@@ -13,6 +13,12 @@ public static class SoundBank
     /// <summary>The background tune, the one clip the title page needs.</summary>
     public const string Music = "bg";
 
+    /// <summary>The loops and landings the player's actions make, played by name rather than by a table row.</summary>
+    public const string Pour = "pour";
+    public const string Squish = "squish";
+    public const string Patter = "patter";
+    public const string Pop = "pop";
+
     private static readonly Dictionary<string, Func<float[]>> Makers = new(StringComparer.Ordinal)
     {
         ["star"] = SoundEffects.Star,
@@ -23,6 +29,10 @@ public static class SoundBank
         ["ding"] = SoundEffects.Ding,
         ["unlock"] = SoundEffects.Unlock,
         ["bing"] = SoundEffects.Bing,
+        [Pour] = ActionLoops.Pour,
+        [Squish] = ActionLoops.Squish,
+        [Patter] = ActionLoops.Patter,
+        [Pop] = ActionLoops.Pop,
     };
 
     /// <summary>Clip names this bank can make.</summary>

@@ -109,6 +109,9 @@ internal sealed class SprinkleStep
 
     public float tangLiScale = 1f;
 
+    // Made once: every insert of every level lands through it.
+    private Action? insertLanded;
+
     public SprinkleStep(GameController game) => this.game = game;
 
     /// <summary>A new level: no sprinkle chosen and no placements known.</summary>
@@ -297,7 +300,8 @@ internal sealed class SprinkleStep
             }
 
             UT_Helper.SetLayer(insert, GameLayers.Gameplay);
-            insert.Transform.TweenLocalPosition(UT_Helper.ParseStringToVector3(info.endPosition), info.flySpeed);
+            insertLanded ??= () => ActionSounds.Of(game.SceneObject.World).InsertLanded();
+            insert.Transform.TweenLocalPosition(UT_Helper.ParseStringToVector3(info.endPosition), info.flySpeed).WhenDone(insertLanded);
         }
     }
 
