@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Audio;
 using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
@@ -94,6 +95,32 @@ public sealed class ActionSoundTests
         sounds.InsertLanded();
 
         Assert.Equal(2, backend.Count(AudioCallKind.PlayOneShot, "patter"));
+        Assert.Equal(1, backend.Count(AudioCallKind.PlayOneShot, "pop"));
+    }
+
+    [Fact]
+    public void Chosen_sprinkles_patter_as_they_land_and_an_insert_pops_as_it_settles()
+    {
+        using var rig = new CreationRig(LevelType.IceCream);
+        var backend = Clips(rig.Host.World);
+        var game = rig.Game;
+        foreach (string path in new[] { GameController.TangLiFolder + "s", "Ting/Prefabs/wujian/x" })
+        {
+            string name = path[(path.LastIndexOf('/') + 1)..];
+            rig.Host.World.Resources.Register(path, new Template(name, w => new SceneObject(w, name)));
+        }
+
+        game.tangLiHandle01!.tangLiID = 201;
+        game.tangLiInIceCreamDic[201] = Enumerable.Range(0, 6)
+            .Select(i => new TangLiInfo { tangLiName = "s", position = $"{i}|1|0", rotation = "0|0|0", scale = "1|1|1" }).ToList();
+        game.tangLiForInsertInGoDic[201] = [new() { insertName = "x", startPosition = "0|5|0", endPosition = "0|2|0", rotation = "0|0|0", scale = "1|1|1", flySpeed = 0.25f }];
+
+        rig.InFrame(() => game.SelectTangLiCallback(0));
+        rig.Host.RunFrames(8, CreationRig.Frame);
+        Assert.Equal(0, backend.Count(AudioCallKind.PlayOneShot, "patter"));
+        rig.Host.RunSeconds(0.8, CreationRig.Frame);
+
+        Assert.InRange(backend.Count(AudioCallKind.PlayOneShot, "patter"), 1, 2);
         Assert.Equal(1, backend.Count(AudioCallKind.PlayOneShot, "pop"));
     }
 

@@ -109,7 +109,8 @@ internal sealed class SprinkleStep
 
     public float tangLiScale = 1f;
 
-    // Made once: every insert of every level lands through it.
+    // Made once: every sprinkle and insert of every level lands through them.
+    private Action? sprinkleLanded;
     private Action? insertLanded;
 
     public SprinkleStep(GameController game) => this.game = game;
@@ -188,7 +189,8 @@ internal sealed class SprinkleStep
 
                 if (piece is not null && piece.Parent == holder)
                 {
-                    piece.TweenLocalPosition(end, TangLiFallTime).WithDelay(delay);
+                    sprinkleLanded ??= () => ActionSounds.Of(game.SceneObject.World).SprinkleLanded();
+                    piece.TweenLocalPosition(end, TangLiFallTime).WithDelay(delay).WhenDone(sprinkleLanded);
                 }
             }
         }
