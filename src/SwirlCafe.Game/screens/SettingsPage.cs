@@ -87,6 +87,9 @@ public sealed class SettingsPage : Component
         Refresh();
     }
 
+    // A drag cut short by the page going away was only heard, never stored: go back to what is.
+    protected override void OnDestroy() => PlayerSettings.Current.ApplyVolumes();
+
     private static void ShowVolume(SettingSwitch toggle, SettingSlider slider, Text value, bool on, int percent)
     {
         toggle.SetOn(on);
