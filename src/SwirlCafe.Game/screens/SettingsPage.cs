@@ -1,4 +1,5 @@
 using SwirlCafe.Engine.Audio;
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
@@ -88,7 +89,13 @@ public sealed class SettingsPage : Component
     }
 
     // A drag cut short by the page going away was only heard, never stored: go back to what is.
-    protected override void OnDestroy() => PlayerSettings.Current.ApplyVolumes();
+    protected override void OnDestroy()
+    {
+        if (World.HasCurrent && ReferenceEquals(World.Current, SceneObject.World))
+        {
+            PlayerSettings.Current.ApplyVolumes();
+        }
+    }
 
     private static void ShowVolume(SettingSwitch toggle, SettingSlider slider, Text value, bool on, int percent)
     {
