@@ -78,7 +78,7 @@ internal static partial class MainPageTemplate
 
         // The last entry opens the full settings page.
         page.moreSettingsBtn = ui.RoundButton(drop.Transform, "MoreSettingsBtn", Top, new Vector2(0f, -600f), 136f, Sky, SkyDeep, ScreenShapes.Gear);
-        ui.Label(page.moreSettingsBtn.Transform, "Caption", Bottom, new Vector2(0f, -6f), new Vector2(180f, 40f), "MORE", 28, Cocoa);
+        ui.Label(page.moreSettingsBtn.Transform, "Caption", Bottom, new Vector2(0f, -30f), new Vector2(180f, 40f), "MORE", 28, Cocoa);
         drop.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         drop.SceneObject.SetActive(false);
         page.tranSettingBtns = drop.Transform;
