@@ -11,6 +11,7 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Time;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Art;
 using SwirlCafe.Game.Art.Audio;
 using SwirlCafe.Game.Art.Gallery;
@@ -158,6 +159,11 @@ public sealed class DesktopHost : IDisposable
         // Taken from the content thread, or made on this one for the demos.
         ArgumentNullException.ThrowIfNull(world);
         world.Audio.SetBackend(audio);
+        if (game is not null)
+        {
+            UseStoredWindowMode(world, window);
+        }
+
         SwirlCafe.Game.Autoplay.BusiestMomentScript.Of(world).Reached += stats.Restart;
         UpdateScreenSize();
 
@@ -295,7 +301,11 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
 
-            window!.HandleFullscreenKeys();
+            if (window!.HandleFullscreenKeys() && game is not null)
+            {
+                PlayerSettings.Current.StoreWindowMode(window.IsFullscreen ? WindowMode.BorderlessFullscreen : WindowMode.Windowed);
+            }
+
             screenshots?.HandleKey(w.ScreenCapture);
             NotifyWindowChanges(w);
             UpdateScreenSize();
@@ -394,6 +404,20 @@ public sealed class DesktopHost : IDisposable
         var area = window!.PlayArea;
         world!.ScreenWidth = area.Width;
         world.ScreenHeight = area.Height;
+    }
+
+    /// <summary>
+    /// The game asks this window for its mode from now on, and the mode chosen on the settings page
+    /// comes back at each start, unless the command line fixed the window's size.
+    /// </summary>
+    private static void UseStoredWindowMode(World world, DesktopWindow window)
+    {
+        var host = new DesktopWindowModeHost(window);
+        world.Services.Set<IWindowModeHost>(host);
+        if (!window.IsSizeForced && world.Store.HasKey(PlayerSettings.WindowModeKey))
+        {
+            host.Apply(PlayerSettings.Current.WindowMode);
+        }
     }
 
     private IKeyValueStore OpenStore() => new SqliteKeyValueStore(Path.Combine(dataDirectory, "store.db"));

@@ -100,15 +100,21 @@ public sealed class DesktopWindow
         return window;
     }
 
-    /// <summary>F11 and Alt+Enter switch between a window and borderless fullscreen.</summary>
-    public void HandleFullscreenKeys()
+    /// <summary>F11 and Alt+Enter switch between a window and borderless fullscreen; true when they did.</summary>
+    public bool HandleFullscreenKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleFullscreen();
+            return true;
         }
+
+        return false;
     }
+
+    /// <summary>True when the command line fixed the window's size: the window then keeps it, whatever was remembered.</summary>
+    public bool IsSizeForced => !rememberSize;
 
     public void ToggleFullscreen()
     {

@@ -52,6 +52,9 @@ public sealed class AudioSource : Component
     /// <summary>Takes effect at the next <see cref="Play"/>.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>The world volume this source is scaled by: effects unless set to music.</summary>
+    public AudioBus Bus { get; set; }
+
     public bool Mute
     {
         get => mute;
@@ -197,7 +200,7 @@ public sealed class AudioSource : Component
 
     private double Now => SceneObject.World.Time.UnscaledTime;
 
-    private float EffectiveVolume => mute ? 0f : volume;
+    private float EffectiveVolume => mute ? 0f : volume * SceneObject.World.Audio.BusVolume(Bus);
 
     private IAudioBackend? Output => SceneObject.World.Audio.Output;
 
@@ -218,9 +221,13 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The bus volume changed: a playing source takes it at once.</summary>
+    internal void RefreshVolume() => PushVolume();
+
     private void PushVolume()
     {
-        if (handle != 0 && IsPlaying)
+        // A paused source takes the new volume too, so it resumes at it.
+        if (handle != 0 && (IsPlaying || IsPaused))
         {
             Output?.SetVolume(handle, EffectiveVolume);
         }

@@ -15,6 +15,8 @@ public sealed class AudioSystem
     private IAudioBackend backend;
     private bool reportedSilent;
     private int lastHandle;
+    private float effectsVolume = 1f;
+    private float musicVolume = 1f;
 
     public AudioSystem(IAudioBackend? backend = null)
     {
@@ -28,6 +30,31 @@ public sealed class AudioSystem
 
     /// <summary>Sources that have played something and still exist.</summary>
     public int SourceCount => sources.Count;
+
+    /// <summary>The volume 0 … 1 every source on <paramref name="bus"/> is scaled by.</summary>
+    public float BusVolume(AudioBus bus) => bus == AudioBus.Music ? musicVolume : effectsVolume;
+
+    /// <summary>Scales every source on <paramref name="bus"/>, the ones playing now included.</summary>
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+        if (bus == AudioBus.Music)
+        {
+            musicVolume = volume;
+        }
+        else
+        {
+            effectsVolume = volume;
+        }
+
+        for (int i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].Bus == bus)
+            {
+                sources[i].RefreshVolume();
+            }
+        }
+    }
 
     public void SetBackend(IAudioBackend value)
     {

@@ -8,7 +8,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public const int MaxRecordedCalls = 4096;
 
-    private readonly List<AudioCall> calls = new(64);
+    // Full size from the start: a loop whose pitch follows the game records calls every few
+    // frames, and growing the list then would be an allocation in the middle of play.
+    private readonly List<AudioCall> calls = new(MaxRecordedCalls);
 
     /// <param name="isAvailable">False stands in for a machine without an audio device.</param>
     public SilentAudioBackend(bool isAvailable = true)

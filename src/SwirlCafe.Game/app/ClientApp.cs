@@ -12,8 +12,8 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
 {
     public const int VK_LEVEL_BASE = 1000;
 
-    private const string CurrentLevelKey = "CurrentLevelID";
-    private const string UnlockedMaxLevelKey = "UnlockedMaxLevel";
+    internal const string CurrentLevelKey = "CurrentLevelID";
+    internal const string UnlockedMaxLevelKey = "UnlockedMaxLevel";
 
     // The tracking service's level key, written in the same flush as a finished level's progress.
     private const string TrackingLevelKey = "VK_LEVEL";

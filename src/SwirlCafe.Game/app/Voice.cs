@@ -13,7 +13,11 @@ public static class Voice
 
     public static bool GetVoice() => Read(VoiceKey);
 
-    public static void SetVoice(bool able) => Write(VoiceKey, able);
+    public static void SetVoice(bool able)
+    {
+        Write(VoiceKey, able);
+        PlayerSettings.Current.ApplyVolumes();
+    }
 
     public static bool GetMusic() => Read(MusicKey);
 
@@ -21,6 +25,7 @@ public static class Voice
     public static void SetMusic(bool able, bool DoMusic = true)
     {
         Write(MusicKey, able);
+        PlayerSettings.Current.ApplyVolumes();
         if (!DoMusic)
         {
             return;

@@ -118,6 +118,7 @@ public sealed class ZQSound2D : Component
 
         var player = Instance;
         var source = player.music ??= player.AddComponent<AudioSource>();
+        source.Bus = AudioBus.Music;
         source.Clip = clip;
         source.Loop = true;
         source.Volume = row.Volume;
@@ -163,6 +164,9 @@ public sealed class ZQSound2D : Component
             var host = new SceneObject(ObjectName) { SurvivesSceneLoads = true };
             var player = host.AddComponent<ZQSound2D>();
             GameContext.Current.Sound = player;
+
+            // The first sound of a world plays at the player's stored volumes.
+            PlayerSettings.Current.ApplyVolumes();
             return player;
         }
     }

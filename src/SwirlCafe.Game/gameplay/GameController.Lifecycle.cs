@@ -65,6 +65,7 @@ public sealed partial class GameController
         SceneObject.World.Tweens.KillTarget(this);
         currentSelectDantongID = 0;
         isShowNextLevelBtn = false;
+        ActionSounds.Of(SceneObject.World).StopAll();
         drinks.ResetForLevel();
         cream.ResetForLevel();
         sprinkles.ResetForLevel();

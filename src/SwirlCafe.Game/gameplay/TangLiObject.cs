@@ -28,6 +28,7 @@ public sealed class TangLiObject : Component
         {
             isCollisioned = true;
             Land(SceneObject);
+            ActionSounds.Of(SceneObject.World).SprinkleLanded();
             return;
         }
 
@@ -35,6 +36,7 @@ public sealed class TangLiObject : Component
         {
             isCollisioned = true;
             Land(SceneObject);
+            ActionSounds.Of(SceneObject.World).SprinkleLanded();
             StickTo(SceneObject, GameController.GetInstance()?.tranAllIceCreamContent);
         }
     }

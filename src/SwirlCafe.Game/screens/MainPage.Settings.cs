@@ -30,6 +30,10 @@ public sealed partial class MainPage
         UT_Helper.SetActive(settingPanelBtn.SceneObject, isShow);
         if (isShow)
         {
+            // The settings page may have moved a switch since the drop-down last showed.
+            SetVibratorSprite();
+            SetMusicSprite();
+            SetVoiceSprite();
             UT_Helper.SetActive(tranSettingBtns.SceneObject, true);
             tranSettingBtns.TweenLocalScaleY(1f, DropDownSeconds);
         }
@@ -69,6 +73,13 @@ public sealed partial class MainPage
         Common.PlayVibrator(ScreenKit.ButtonVibration);
         SetVoiceSprite();
         ShowSettingBtns(false);
+    }
+
+    private void MoreSettingsCallback()
+    {
+        ScreenKit.ButtonFeedback();
+        ShowSettingBtns(false);
+        SettingsPage.Open();
     }
 
     // The vibration pair is painted the other way round from the two sound pairs.

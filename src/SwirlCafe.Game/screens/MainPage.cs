@@ -77,6 +77,9 @@ public sealed partial class MainPage : Component, IGameMainPage
 
     public Button voiceBtn { get; set; } = null!;
 
+    /// <summary>The drop-down's last entry: opens the settings page.</summary>
+    public Button? moreSettingsBtn { get; set; }
+
     public Button openDeBugBtn { get; set; } = null!;
 
     public InputField inputLevelID { get; set; } = null!;
@@ -182,6 +185,7 @@ public sealed partial class MainPage : Component, IGameMainPage
         voiceBtn.OnClick.AddListener(VoiceCallback);
         tuJian_ZhongLeiBtn.OnClick.AddListener(TuJianZhongleiCallback);
         levelsBtn?.OnClick.AddListener(LevelsBtnCallback);
+        moreSettingsBtn?.OnClick.AddListener(MoreSettingsCallback);
         BindDebugPage();
 
         SetVibratorSprite();

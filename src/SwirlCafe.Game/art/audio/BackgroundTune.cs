@@ -46,7 +46,14 @@ public static class BackgroundTune
 
     public static float Length => Bars * 4 * 60f / Tempo;
 
-    /// <summary>Renders the whole loop (mono), each part in parallel.</summary>
+    /// <summary>The tune is stereo: frames of a left and a right sample.</summary>
+    public const int Channels = 2;
+
+    /// <summary>
+    /// Renders the whole loop as interleaved stereo, each part in parallel and in mono, then placed:
+    /// bass and drums in the middle, the keys a little left, the melody a little right and its
+    /// echo to the left, which widens the tune at the cost of a few adds per sample.
+    /// </summary>
     public static float[] Render()
     {
         float beat = 60f / Tempo;
@@ -61,14 +68,27 @@ public static class BackgroundTune
             () => RenderMelody(melody, beat),
             () => RenderDrums(drums, beat));
 
-        var mix = new float[length];
-        for (int i = 0; i < length; i++)
-        {
-            mix[i] = keys[i] * 0.3f + bass[i] * 0.42f + melody[i] * 0.34f + drums[i] * 0.3f;
-        }
-
+        // A quiet echo three quarters of a beat later, read straight from the dry melody; the
+        // first samples take theirs from the loop's end. Two plain runs, no wrap per sample.
+        int delay = Synth.Samples(beat * 0.75f);
+        var mix = new float[length * Channels];
+        Place(mix, keys, bass, melody, drums, 0, delay, length - delay);
+        Place(mix, keys, bass, melody, drums, delay, length, -delay);
         Synth.SoftLimit(mix, 1.1f, 0.9f);
         return mix;
+    }
+
+    private static void Place(float[] mix, float[] keys, float[] bass, float[] melody, float[] drums, int from, int to, int echoOffset)
+    {
+        for (int i = from; i < to; i++)
+        {
+            float centre = bass[i] * 0.42f + drums[i] * 0.3f;
+            float k = keys[i] * 0.3f;
+            float m = melody[i] * 0.34f;
+            float e = melody[i + echoOffset] * (0.34f * 0.28f);
+            mix[2 * i] = centre + k * 1.2f + m * 0.8f + e * 1.4f;
+            mix[2 * i + 1] = centre + k * 0.8f + m * 1.2f + e * 0.6f;
+        }
     }
 
     private static void RenderKeys(float[] buffer, float beat)
@@ -156,14 +176,6 @@ public static class BackgroundTune
             {
                 notes.Note(buffer, (bar * 4 + at) * beat, hold * beat * 0.9f, Synth.Frequency(F + 12 + note), 0.55f, Voice.Mallet, wrap: true);
             }
-        }
-
-        // A quiet echo half a beat later widens the melody without adding notes to follow.
-        int delay = Synth.Samples(beat * 0.75f);
-        var echo = (float[])buffer.Clone();
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            buffer[i] += echo[(i - delay + buffer.Length) % buffer.Length] * 0.28f;
         }
     }
 

@@ -13,6 +13,12 @@ public static class SoundBank
     /// <summary>The background tune, the one clip the title page needs.</summary>
     public const string Music = "bg";
 
+    /// <summary>The loops and landings the player's actions make, played by name rather than by a table row.</summary>
+    public const string Pour = "pour";
+    public const string Squish = "squish";
+    public const string Patter = "patter";
+    public const string Pop = "pop";
+
     private static readonly Dictionary<string, Func<float[]>> Makers = new(StringComparer.Ordinal)
     {
         ["star"] = SoundEffects.Star,
@@ -23,6 +29,10 @@ public static class SoundBank
         ["ding"] = SoundEffects.Ding,
         ["unlock"] = SoundEffects.Unlock,
         ["bing"] = SoundEffects.Bing,
+        [Pour] = ActionLoops.Pour,
+        [Squish] = ActionLoops.Squish,
+        [Patter] = ActionLoops.Patter,
+        [Pop] = ActionLoops.Pop,
     };
 
     /// <summary>Clip names this bank can make.</summary>
@@ -30,7 +40,9 @@ public static class SoundBank
 
     /// <summary>Synthesises the clip <paramref name="name"/>, or null for a name we do not make.</summary>
     public static AudioClip? Make(string name) =>
-        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, 1, isStreamed: name == Music) : null;
+        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, ChannelsOf(name), isStreamed: name == Music) : null;
+
+    private static int ChannelsOf(string name) => name == Music ? BackgroundTune.Channels : 1;
 
     /// <summary>
     /// Registers every clip the sound table names (each of its ":"-separated names), made on first
@@ -55,7 +67,7 @@ public static class SoundBank
             if (Makers.ContainsKey(n))
             {
                 var clip = new Lazy<AudioClip>(
-                    () => n == Music && music is not null ? new AudioClip(n, music.Value, Synth.SampleRate, 1, isStreamed: true) : Make(n)!,
+                    () => n == Music && music is not null ? new AudioClip(n, music.Value, Synth.SampleRate, BackgroundTune.Channels, isStreamed: true) : Make(n)!,
                     LazyThreadSafetyMode.ExecutionAndPublication);
                 clips[n] = clip;
                 world.Resources.RegisterLazy(ArtPaths.AudioFolder + n, () => clip.Value);

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace SwirlCafe.Game.Art.Audio;
 
 /// <summary>
@@ -6,7 +9,7 @@ namespace SwirlCafe.Game.Art.Audio;
 /// </summary>
 public static class Synth
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
 
     private const int TableSize = 4096;
     private static readonly float[] SineTable = BuildTable();
@@ -184,12 +187,30 @@ public static class Synth
     /// <summary>Soft saturation that never passes ±<paramref name="ceiling"/>, so loud moments round off instead of clipping.</summary>
     public static void SoftLimit(float[] buffer, float drive, float ceiling = 0.95f)
     {
-        for (int i = 0; i < buffer.Length; i++)
+        // A rational curve close to tanh, flat beyond ±3; far cheaper than tanh itself, and done
+        // a vector at a time, since the stereo tune runs it over millions of samples at start-up.
+        var span = buffer.AsSpan();
+        int width = Vector<float>.Count;
+        int whole = Vector.IsHardwareAccelerated ? span.Length - span.Length % width : 0;
+        var vectors = MemoryMarshal.Cast<float, Vector<float>>(span[..whole]);
+        var low = new Vector<float>(-3f);
+        var high = new Vector<float>(3f);
+        var driveV = new Vector<float>(drive);
+        var ceilingV = new Vector<float>(ceiling);
+        var c27 = new Vector<float>(27f);
+        var c9 = new Vector<float>(9f);
+        for (int v = 0; v < vectors.Length; v++)
         {
-            // A rational curve close to tanh, flat beyond ±3; far cheaper than tanh itself.
-            float x = Math.Clamp(buffer[i] * drive, -3f, 3f);
+            var x = Vector.Min(Vector.Max(vectors[v] * driveV, low), high);
+            var x2 = x * x;
+            vectors[v] = x * (c27 + x2) / (c27 + c9 * x2) * ceilingV;
+        }
+
+        for (int i = whole; i < span.Length; i++)
+        {
+            float x = Math.Clamp(span[i] * drive, -3f, 3f);
             float x2 = x * x;
-            buffer[i] = x * (27f + x2) / (27f + 9f * x2) * ceiling;
+            span[i] = x * (27f + x2) / (27f + 9f * x2) * ceiling;
         }
     }
 

@@ -73,7 +73,11 @@ internal sealed class CreamPath
 
     public Transform? tranRenderContent;
 
+    private ActionSounds? sounds;
+
     public CreamPath(GameController game) => this.game = game;
+
+    private ActionSounds Sounds => sounds ??= ActionSounds.Of(game.SceneObject.World);
 
     /// <summary>A new level: back at the start of the path, no flavour chosen or counted, no piece open, no foam.</summary>
     public void ResetForLevel()
@@ -95,6 +99,8 @@ internal sealed class CreamPath
     {
         if (!isCanCreateCreamInCreamCoffee)
         {
+            // The path is used up while the button is still held: the cream stops, and its sound.
+            Sounds.StopPiping();
             return;
         }
 
@@ -107,6 +113,7 @@ internal sealed class CreamPath
         }
 
         currentSelectIceCreamID = handle.iceCreamID;
+        Sounds.Piping();
         if (game.newTipsGo is not null && level.iceCreamColorInfoList.Count > 0
             && level.iceCreamColorInfoList[0].materialColorID == currentSelectIceCreamID)
         {
@@ -138,6 +145,7 @@ internal sealed class CreamPath
     public void CreateIceCreamUpCallback(int index)
     {
         isSameIcecream = false;
+        Sounds.StopPiping();
         if (game.newTipsGo is not null)
         {
             UT_Helper.SetActive(game.newTipsGo, true);

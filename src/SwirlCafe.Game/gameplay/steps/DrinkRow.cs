@@ -64,7 +64,11 @@ internal sealed class DrinkRow
 
     public float waterLineMoveSpeed = 8f;
 
+    private ActionSounds? sounds;
+
     public DrinkRow(GameController game) => this.game = game;
+
+    private ActionSounds Sounds => sounds ??= ActionSounds.Of(game.SceneObject.World);
 
     /// <summary>A new level: no drink chosen, nothing poured or targeted, no cup yet.</summary>
     public void ResetForLevel()
@@ -147,6 +151,7 @@ internal sealed class DrinkRow
         switch (step.Kind)
         {
             case PourStepKind.Poured:
+                Sounds.Pouring(cup.widthHeight > 0 ? cup.currentHeightIndex / (float)cup.widthHeight : 1f);
                 SetWaterLineMaterial(index);
                 isCanCreate = true;
                 CreateWaterLine(cup.drinkWaterEndPosY);
@@ -157,9 +162,11 @@ internal sealed class DrinkRow
 
                 break;
             case PourStepKind.Stopped:
+                Sounds.StopPouring();
                 isCanCreate = false;
                 break;
             case PourStepKind.Full:
+                Sounds.StopPouring();
                 isCanCreate = false;
                 PourDrinkFull();
                 break;
@@ -175,6 +182,7 @@ internal sealed class DrinkRow
     public void PourDrinksUpCallback(int index)
     {
         _ = index;
+        Sounds.StopPouring();
         UT_Helper.SetActive(game.newTipsGo, true);
         if (currentCoffeeCup is not null)
         {

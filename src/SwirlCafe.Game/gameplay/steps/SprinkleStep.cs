@@ -110,6 +110,10 @@ internal sealed class SprinkleStep
 
     public float tangLiScale = 1f;
 
+    // Made once: every sprinkle and insert of every level lands through them.
+    private Action? sprinkleLanded;
+    private Action? insertLanded;
+
     public SprinkleStep(GameController game) => this.game = game;
 
     /// <summary>A new level: no sprinkle chosen and no placements known.</summary>
@@ -186,7 +190,8 @@ internal sealed class SprinkleStep
 
                 if (piece is not null && piece.Parent == holder)
                 {
-                    piece.TweenLocalPosition(end, TangLiFallTime).WithDelay(delay);
+                    sprinkleLanded ??= () => ActionSounds.Of(game.SceneObject.World).SprinkleLanded();
+                    piece.TweenLocalPosition(end, TangLiFallTime).WithDelay(delay).WhenDone(sprinkleLanded);
                 }
             }
         }
@@ -304,7 +309,8 @@ internal sealed class SprinkleStep
             }
 
             UT_Helper.SetLayer(insert, GameLayers.Gameplay);
-            insert.Transform.TweenLocalPosition(UT_Helper.ParseStringToVector3(info.endPosition), info.flySpeed);
+            insertLanded ??= () => ActionSounds.Of(game.SceneObject.World).InsertLanded();
+            insert.Transform.TweenLocalPosition(UT_Helper.ParseStringToVector3(info.endPosition), info.flySpeed).WhenDone(insertLanded);
         }
     }
 

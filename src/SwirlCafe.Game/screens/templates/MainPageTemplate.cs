@@ -71,11 +71,15 @@ internal static partial class MainPageTemplate
     {
         page.settingBtn = ui.RoundButton(t, "SettingBtn", TopRight, new Vector2(-115f, -115f), 156f, Sky, SkyDeep, ScreenShapes.Gear);
 
-        var drop = ui.Node(t, "SettingBtns", TopRight, new Vector2(-115f, -210f), new Vector2(184f, 560f), new Vector2(0.5f, 1f));
-        ui.Box(drop.Transform, "Card", Center, Vector2.Zero, new Vector2(184f, 560f), 92f, Card, CardShadow, 10f);
+        var drop = ui.Node(t, "SettingBtns", TopRight, new Vector2(-115f, -210f), new Vector2(184f, 760f), new Vector2(0.5f, 1f));
+        ui.Box(drop.Transform, "Card", Center, Vector2.Zero, new Vector2(184f, 760f), 92f, Card, CardShadow, 10f);
         page.vibratorBtn = Toggle(ui, drop.Transform, "VibratorBtn", -120f, MainPage.VibratorOnSprite, "BUZZ");
         page.bgSoundBtn = Toggle(ui, drop.Transform, "BgSoundBtn", -280f, MainPage.MusicOnSprite, "MUSIC");
         page.voiceBtn = Toggle(ui, drop.Transform, "VoiceBtn", -440f, MainPage.VoiceOnSprite, "SOUND");
+
+        // The last entry opens the full settings page.
+        page.moreSettingsBtn = ui.RoundButton(drop.Transform, "MoreSettingsBtn", Top, new Vector2(0f, -600f), 136f, Sky, SkyDeep, ScreenShapes.Gear);
+        ui.Label(page.moreSettingsBtn.Transform, "Caption", Bottom, new Vector2(0f, -30f), new Vector2(180f, 40f), "MORE", 28, Cocoa);
         drop.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         drop.SceneObject.SetActive(false);
         page.tranSettingBtns = drop.Transform;

@@ -21,6 +21,7 @@ public static class ScreenTemplates
         Register(world, PrefabNamePaths.UI_NEW_TIPS_JIANTOU, TutorialTemplates.BuildArrow);
         Register(world, LevelSelectPage.TemplatePath, LevelSelectTemplate.Build);
         Register(world, OrderReplay.TemplatePath, OrderReplayTemplate.Build);
+        Register(world, SettingsPage.PrefabPath, SettingsPageTemplate.Build);
     }
 
     private static void Register(World world, string path, Func<World, SceneObject> build) =>
