@@ -50,6 +50,8 @@ internal sealed class FakeLevelFlow : ILevelFlow
         return Score;
     }
 
+    public ScoreBreakdown? BreakDownScore() => null;
+
     public void ClickContinueHandle() => Calls.Add(nameof(ClickContinueHandle));
 
     public void ClickReStartHandle() => Calls.Add(nameof(ClickReStartHandle));
