@@ -1,3 +1,4 @@
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Services;
@@ -15,7 +16,9 @@ public static class LevelFinish
     public static LevelOutcome Record(int score)
     {
         var outcome = LevelResult.Compute(score, ClientApp.CurrentLevelID, ClientApp.UnlockedMaxLevel, ScreenKit.LevelCount);
-        ClientApp.SaveLevelResult(outcome.CurrentLevel, outcome.UnlockedMaxLevel, outcome.ReportedLevel);
+        var played = World.Current.Services.Get<PlayTime>().TakeWholeSeconds();
+        var record = ClientApp.ReadPlayRecord().After(outcome.FinishedLevel, outcome.Score, outcome.Stars, ScreenKit.LevelCount, played);
+        ClientApp.SaveLevelResult(outcome.CurrentLevel, outcome.UnlockedMaxLevel, outcome.ReportedLevel, record);
 
         // Out of the level as the current level moves on: an ad report made from now on names the
         // highest unlocked level, not the next level as though it were being played.
