@@ -36,6 +36,10 @@ public class CollectionBookTests
         Assert.Equal("qiaokeli", icons[0].imageIcon.Sprite!.Name);
         Assert.Equal(Color.White, icons[0].imageIcon.Color);
         Assert.Equal(new Vector3(0.5f, 0.5f, 1f), icons[0].Transform.LocalScale);
+
+        // Collected entries are named, locked ones keep their secret.
+        Assert.Equal("Chocolate", icons[0].textName!.Value);
+        Assert.All(icons.Skip(1), i => Assert.Equal("???", i.textName!.Value));
         Assert.Equal(Vector3.Zero, book.tranIcecreamCollectGrid.AnchoredPosition3D);
     }
 
@@ -139,9 +143,11 @@ public class CollectionBookTests
         var card = rig.Open<CommonCategory>(PrefabNamePaths.UI_COMMON_CATEGORY_RIGHT_ITEM);
         card.SetCategoryInfo(IconTemplate.Tem(50)!, isUnlocked: true, isDelayedShowCollect: true);
         Assert.Equal(CollectColors.Locked, card.icecreamIcon!.imageIcon.Color);
+        Assert.Equal("???", card.icecreamIcon.textName!.Value);
         rig.Host.Step();
         Assert.Equal(1, rig.Plays("bing"));
         rig.Host.RunSeconds(0.4);
         Assert.Equal(Color.White, card.icecreamIcon.imageIcon.Color);
+        Assert.Equal("Mystery", card.icecreamIcon.textName.Value);
     }
 }
