@@ -150,4 +150,20 @@ public class CollectionBookTests
         Assert.Equal(Color.White, card.icecreamIcon.imageIcon.Color);
         Assert.Equal("Mystery", card.icecreamIcon.textName.Value);
     }
+
+    [Theory]
+    [InlineData("caomeimangguo", "Strawberry Mango")]
+    [InlineData("no_such_picture", null)]
+    public void An_ingredient_icon_is_named_below_its_picture_or_has_no_bar_at_all(string picture, string? name)
+    {
+        using var rig = Unlocked(1);
+        var icon = rig.Open<CommonIcecreamIcon>(PrefabNamePaths.UI_COMMON_ICECREAM_ICON);
+        icon.SetIcecreamIcon(picture);
+        Assert.Equal(name is not null, icon.textName!.SceneObject.ActiveSelf);
+        Assert.Equal(name is not null, icon.rectNameBg!.SceneObject.ActiveSelf);
+        if (name is not null)
+        {
+            Assert.Equal(name, icon.textName.Value);
+        }
+    }
 }
