@@ -50,7 +50,10 @@ internal sealed class FakeLevelFlow : ILevelFlow
         return Score;
     }
 
-    public ScoreBreakdown? BreakDownScore() => null;
+    /// <summary>What <see cref="BreakDownScore"/> hands back; none by default.</summary>
+    public ScoreBreakdown? Breakdown { get; set; }
+
+    public ScoreBreakdown? BreakDownScore() => Breakdown;
 
     public void ClickContinueHandle() => Calls.Add(nameof(ClickContinueHandle));
 
