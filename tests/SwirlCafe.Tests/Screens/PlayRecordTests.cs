@@ -55,4 +55,13 @@ public sealed class PlayRecordTests : IDisposable
         Assert.True(time.Pending > 0d);
         Assert.Equal(before, store.FlushCount);
     }
+
+    [Theory]
+    [InlineData(0.9, "0 s")]
+    [InlineData(59.99, "59 s")]
+    [InlineData(720, "12 min")]
+    [InlineData(7500, "2 h 05 min")]
+    [InlineData(-3, "0 s")]
+    public void Time_played_reads_in_seconds_minutes_or_hours(double seconds, string shown) =>
+        Assert.Equal(shown, StatsCardView.TimePlayed(seconds));
 }
