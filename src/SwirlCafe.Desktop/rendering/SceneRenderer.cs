@@ -43,6 +43,9 @@ public sealed class SceneRenderer : IDisposable
     // A group not drawn for this many frames gives its render target back.
     private const int ForgetSnapshotAfterFrames = 120;
 
+    // Far enough that every view ray of an orthographic camera is parallel to a few parts in a million.
+    private const float OrthographicEyeDistance = 1e6f;
+
     private readonly List<Component> components = new(1024);
     private readonly List<Camera> cameras = new(8);
     private readonly List<MeshRenderer> renderers = new(256);
@@ -815,7 +818,7 @@ public sealed class SceneRenderer : IDisposable
         float aspect = area.Width / (float)Math.Max(1, area.Height);
         view = GlMatrices.View(camera);
         projection = GlMatrices.Projection(camera, aspect);
-        viewPosition = camera.Transform.Position;
+        viewPosition = ShadingEye(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(area.X, GlY(), area.Width, area.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -824,6 +827,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
+    }
+
+    /// <summary>
+    /// Where the shaders take the eye to be. An orthographic camera looks along one direction
+    /// everywhere, so its eye goes far back along it: otherwise a model off to the side of the
+    /// screen (the finish panel's two desserts) is lit and rimmed as though seen at a slant.
+    /// </summary>
+    private static Vector3 ShadingEye(Camera camera)
+    {
+        var t = camera.Transform;
+        return camera.Orthographic ? t.Position - t.Forward * OrthographicEyeDistance : t.Position;
     }
 
     private void EndCamera()

@@ -84,9 +84,10 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
     /// Stores a finished level's progress and its tracking level in one flush, so a kill leaves
     /// either the progress from before the finish or all of the new one, never a mix. The values
     /// are the caller's, already worked out: the current level as it is to be stored, the unlocked
-    /// maximum (kept when the stored one is not lower) and "VK_LEVEL".
+    /// maximum (kept when the stored one is not lower) and "VK_LEVEL"; with <paramref name="record"/>,
+    /// the player's running totals go in the same flush.
     /// </summary>
-    public static void SaveLevelResult(int currentLevel, int unlockedMaxLevel, int trackingLevel)
+    public static void SaveLevelResult(int currentLevel, int unlockedMaxLevel, int trackingLevel, PlayRecord? record = null)
     {
         var store = Store;
         store.SetInt(TrackingLevelKey, trackingLevel);
@@ -98,6 +99,11 @@ public sealed partial class ClientApp : SingleMono<ClientApp>
 
         GameContext.Current.CurrentLevelID = currentLevel;
         store.SetInt(CurrentLevelKey, currentLevel);
+        if (record is not null)
+        {
+            WritePlayRecord(store, record);
+        }
+
         store.Flush();
     }
 

@@ -30,4 +30,20 @@ public sealed partial class GameController
             iceCreamShowColorInfo,
             currentCreateIceCreamColorInfo);
     }
+
+    /// <summary>The same score taken apart into what the drink, the cream and the sprinkles each cost, or null with no level loaded.</summary>
+    public ScoreBreakdown? BreakDownScore()
+    {
+        var level = saveLevel;
+        return level is null
+            ? null
+            : ScoreBreakdown.FromCounts(
+                level,
+                currentLevelAllPointInfo.Count,
+                currentSelectTangLiID,
+                drinkCupShowTextureInfo,
+                currentCreateDrinkCupTexture,
+                iceCreamShowColorInfo,
+                currentCreateIceCreamColorInfo);
+    }
 }

@@ -47,6 +47,9 @@ public interface ILevelFlow
     /// <summary>The match score 0 … 100 of the player's dessert against the requested one.</summary>
     int CompareTwoIceCream();
 
+    /// <summary>The match score taken apart into drink, cream and sprinkles, or null with no level loaded.</summary>
+    ScoreBreakdown? BreakDownScore();
+
     /// <summary>Leaves the finished level for the title page.</summary>
     void ClickContinueHandle();
 

@@ -21,27 +21,33 @@ public static class MatchScore
         IReadOnlyDictionary<int, int> flavourTarget,
         IReadOnlyDictionary<int, int> flavourMade)
     {
-        int drinkMatch = Overlap(drinkTarget, drinkMade);
-        int score = drinkMatch == FullCupRows ? 100 : 40 + (int)(drinkMatch * 0.0009765625f * 60f);
-        if (level.tangLiList.Count == 0 || level.tangLiList[0] != chosenSprinkle)
-        {
-            score -= 20;
-        }
-
-        int reference = level.levelType switch
-        {
-            LevelType.IceCream or LevelType.Cupcake or LevelType.IceCreamCoffee or LevelType.CreamCoffee => plannedPoints,
-            LevelType.PointPathCircleCake or LevelType.PointPathCubeCake => level.allKeyPointList.Count * plannedPoints,
-            _ => 0,
-        };
-        int flavourMatch = Overlap(flavourTarget, flavourMade);
-        if (reference > 0 && flavourMatch != reference)
-        {
-            score += (int)(flavourMatch / (float)reference * 20f) - 20;
-        }
-
-        return score >= 95 ? 100 : score;
+        int score = DrinkPoints(Overlap(drinkTarget, drinkMade)) - SprinklePenalty(level, chosenSprinkle);
+        score += FlavourAdjustment(FlavourReference(level, plannedPoints), Overlap(flavourTarget, flavourMade));
+        return Shown(score);
     }
+
+    /// <summary>What the drink earns for <paramref name="drinkMatch"/> rows poured in the ordered colours: 40 .. 99, or 100 for the full cup.</summary>
+    public static int DrinkPoints(int drinkMatch) =>
+        drinkMatch == FullCupRows ? 100 : 40 + (int)(drinkMatch * 0.0009765625f * 60f);
+
+    /// <summary>20 when the chosen sprinkle is not the ordered one (or nothing was ordered), else 0.</summary>
+    public static int SprinklePenalty(LevelDataInfo level, int chosenSprinkle) =>
+        level.tangLiList.Count == 0 || level.tangLiList[0] != chosenSprinkle ? 20 : 0;
+
+    /// <summary>How many flavour points a full match counts for this kind of dessert; 0 where flavours are not counted.</summary>
+    public static int FlavourReference(LevelDataInfo level, int plannedPoints) => level.levelType switch
+    {
+        LevelType.IceCream or LevelType.Cupcake or LevelType.IceCreamCoffee or LevelType.CreamCoffee => plannedPoints,
+        LevelType.PointPathCircleCake or LevelType.PointPathCubeCake => level.allKeyPointList.Count * plannedPoints,
+        _ => 0,
+    };
+
+    /// <summary>Up to 20 off for flavour points that miss the order; 0 for a full match or where flavours are not counted.</summary>
+    public static int FlavourAdjustment(int reference, int flavourMatch) =>
+        reference > 0 && flavourMatch != reference ? (int)(flavourMatch / (float)reference * 20f) - 20 : 0;
+
+    /// <summary>The score as shown: 95 and above count as a full match.</summary>
+    public static int Shown(int score) => score >= 95 ? 100 : score;
 
     /// <summary>Over the ids both maps hold, the sum of the smaller count.</summary>
     public static int Overlap(IReadOnlyDictionary<int, int> target, IReadOnlyDictionary<int, int> made)

@@ -49,6 +49,9 @@ public sealed partial class GameFinishPanel : Component
 
     public Text levelFinishText { get; set; } = null!;
 
+    /// <summary>The drink, cream and sprinkle lines under the match bar.</summary>
+    public ScoreBreakdownView? breakdownView { get; set; }
+
     public int getScore { get; private set; }
 
     public int starCount { get; private set; }
@@ -83,6 +86,7 @@ public sealed partial class GameFinishPanel : Component
         isFirstUnLock = outcome.IsFirstUnlock;
         isMaxLevel = outcome.IsMaxLevel;
         CountUpScore();
+        breakdownView?.Show(Flow?.BreakDownScore());
 
         continueBtn.OnClick.AddListener(ContinueBtnCallback);
         restartBtn.OnClick.AddListener(RestartLevelCallback);

@@ -32,6 +32,9 @@ public sealed class IceCreamLockProgress : Component
 
     public Text textPercent { get; set; } = null!;
 
+    /// <summary>The ingredient's name under its picture; hidden for a picture the name table does not know.</summary>
+    public Text? textName { get; set; }
+
     public Button continueBtn { get; set; } = null!;
 
     public float startAmount { get; private set; }
@@ -60,6 +63,13 @@ public sealed class IceCreamLockProgress : Component
 
         ScreenKit.SetSprite(iconGray, row.picture);
         ScreenKit.SetSprite(iconShow, row.picture);
+        if (textName is not null)
+        {
+            string name = NameTemplate.NameOr(row.picture, string.Empty);
+            textName.Value = System.Globalization.CultureInfo.InvariantCulture.TextInfo.ToTitleCase(name);
+            UT_Helper.SetActive(textName.SceneObject, name.Length > 0);
+        }
+
 
         startAmount = 0f;
         if (levelID != 1 && IconTemplate.Tem(levelID - 1) is { } before && before.number == row.number)

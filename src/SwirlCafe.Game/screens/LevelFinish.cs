@@ -30,7 +30,9 @@ public static class LevelFinish
 
         var outcome = LevelResult.Compute(score, ClientApp.CurrentLevelID, ClientApp.UnlockedMaxLevel, ScreenKit.LevelCount);
         isNewBest = LevelBests.Offer(world.Store, outcome.FinishedLevel, outcome.Score);
-        ClientApp.SaveLevelResult(outcome.CurrentLevel, outcome.UnlockedMaxLevel, outcome.ReportedLevel);
+        var played = world.Services.Get<PlayTime>().TakeWholeSeconds();
+        var record = ClientApp.ReadPlayRecord().After(outcome.FinishedLevel, outcome.Score, outcome.Stars, ScreenKit.LevelCount, played);
+        ClientApp.SaveLevelResult(outcome.CurrentLevel, outcome.UnlockedMaxLevel, outcome.ReportedLevel, record);
 
         // Out of the level as the current level moves on: an ad report made from now on names the
         // highest unlocked level, not the next level as though it were being played.

@@ -116,6 +116,7 @@ public sealed partial class MainPage : Component, IGameMainPage
         {
             tapToStart.Interactable = true;
             UT_Helper.SetActive(saveNoteGo, !ClientApp.CanSaveProgress);
+            ShowNextLevel();
         }
 
         UT_Helper.SetActive(firstPageGo, isShow);

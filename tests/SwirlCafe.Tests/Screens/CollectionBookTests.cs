@@ -36,6 +36,10 @@ public class CollectionBookTests
         Assert.Equal("qiaokeli", icons[0].imageIcon.Sprite!.Name);
         Assert.Equal(Color.White, icons[0].imageIcon.Color);
         Assert.Equal(new Vector3(0.5f, 0.5f, 1f), icons[0].Transform.LocalScale);
+
+        // Collected entries are named, locked ones keep their secret.
+        Assert.Equal("Chocolate", icons[0].textName!.Value);
+        Assert.All(icons.Skip(1), i => Assert.Equal("???", i.textName!.Value));
         Assert.Equal(Vector3.Zero, book.tranIcecreamCollectGrid.AnchoredPosition3D);
     }
 
@@ -139,9 +143,27 @@ public class CollectionBookTests
         var card = rig.Open<CommonCategory>(PrefabNamePaths.UI_COMMON_CATEGORY_RIGHT_ITEM);
         card.SetCategoryInfo(IconTemplate.Tem(50)!, isUnlocked: true, isDelayedShowCollect: true);
         Assert.Equal(CollectColors.Locked, card.icecreamIcon!.imageIcon.Color);
+        Assert.Equal("???", card.icecreamIcon.textName!.Value);
         rig.Host.Step();
         Assert.Equal(1, rig.Plays("bing"));
         rig.Host.RunSeconds(0.4);
         Assert.Equal(Color.White, card.icecreamIcon.imageIcon.Color);
+        Assert.Equal("Mystery", card.icecreamIcon.textName.Value);
+    }
+
+    [Theory]
+    [InlineData("caomeimangguo", "Strawberry Mango")]
+    [InlineData("no_such_picture", null)]
+    public void An_ingredient_icon_is_named_below_its_picture_or_has_no_bar_at_all(string picture, string? name)
+    {
+        using var rig = Unlocked(1);
+        var icon = rig.Open<CommonIcecreamIcon>(PrefabNamePaths.UI_COMMON_ICECREAM_ICON);
+        icon.SetIcecreamIcon(picture);
+        Assert.Equal(name is not null, icon.textName!.SceneObject.ActiveSelf);
+        Assert.Equal(name is not null, icon.rectNameBg!.SceneObject.ActiveSelf);
+        if (name is not null)
+        {
+            Assert.Equal(name, icon.textName.Value);
+        }
     }
 }

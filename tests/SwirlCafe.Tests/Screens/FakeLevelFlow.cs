@@ -50,6 +50,11 @@ internal sealed class FakeLevelFlow : ILevelFlow
         return Score;
     }
 
+    /// <summary>What <see cref="BreakDownScore"/> hands back; none by default.</summary>
+    public ScoreBreakdown? Breakdown { get; set; }
+
+    public ScoreBreakdown? BreakDownScore() => Breakdown;
+
     public void ClickContinueHandle() => Calls.Add(nameof(ClickContinueHandle));
 
     public void ClickReStartHandle() => Calls.Add(nameof(ClickReStartHandle));

@@ -5,6 +5,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
 using SwirlCafe.Game.Startup;
@@ -67,6 +68,24 @@ public class GameFinishPanelTests
         rig.Host.RunSeconds(0.9);
         Assert.Equal("73%", panel.imageRateOfAccureacyText.Value);
         Assert.Equal(0.73f, panel.imageRateOfAccureacyValue.FillAmount, 5);
+    }
+
+    [Fact]
+    public void Under_the_match_bar_the_three_parts_show_what_they_cost_and_why_and_stay_hidden_without_a_level()
+    {
+        var level = new LevelDataInfo { levelType = LevelType.CreamCoffee, tangLiList = { 406 }, drinkCupColorInfoList = { new DrinkCupColorInfo { colorID = 401, startID = 0, endID = 1023 } } };
+        var breakdown = ScoreBreakdown.FromCounts(level, 10, 402, new Dictionary<int, int> { [401] = 1024 }, new Dictionary<int, int> { [401] = 512 }, new Dictionary<int, int> { [806] = 10 }, new Dictionary<int, int> { [806] = 10 });
+        using (var rig = Finished(5, 9, breakdown.Score))
+        {
+            rig.Flow.Breakdown = breakdown;
+            var view = Open(rig).breakdownView!;
+            Assert.True(view.SceneObject.ActiveSelf);
+            Assert.Equal(new[] { "-30", "0", "-20" }, view.lostTexts.Select(t => t.Value));
+            Assert.Equal(new[] { "strawberry 50 % short", "piped just as ordered", "rainbow sprinkles ordered, heart and star candies chosen" }, view.whyTexts.Select(t => t.Value));
+        }
+
+        using var none = Finished(5, 9);
+        Assert.False(Open(none).breakdownView!.SceneObject.ActiveSelf);
     }
 
     [Fact]

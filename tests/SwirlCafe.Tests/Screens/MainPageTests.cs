@@ -87,6 +87,8 @@ public class MainPageTests
     [InlineData(5.0f, 5)]
     public void Tap_to_start_over_a_broken_stored_level_opens_the_nearest_level(object stored, int level)
     {
+        // The title already names the level, so the one complaint comes as the page starts.
+        using var cap = Log.Capture();
         using var rig = new ScreenRig(store =>
         {
             switch (stored)
@@ -102,7 +104,7 @@ public class MainPageTests
                     break;
             }
         });
-        using var cap = Log.Capture();
+        Assert.Equal("LEVEL " + level, rig.Page.tapToStartText?.Value);
         TapToStart(rig);
 
         Assert.Equal("StartLevel(" + level + ",NormalLevel)", rig.Flow.Calls[0]);

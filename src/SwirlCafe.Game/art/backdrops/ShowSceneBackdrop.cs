@@ -7,7 +7,7 @@ using SwirlCafe.Game.Art.Models;
 namespace SwirlCafe.Game.Art.Backdrops;
 
 /// <summary>
-/// The café seen behind the main page (camera at (0, 0.8, −4.28) looking along +Z): a mint
+/// The café seen behind the main page (camera at (0, 0.8, −4.28) looking along +Z): a peach
 /// wall with a pink wainscot, a menu board, a shelf of jars, a round window, two pendant lamps,
 /// plants and the front of a wooden counter whose top is at y 0.
 /// </summary>
@@ -18,9 +18,9 @@ public static class ShowSceneBackdrop
     private static SceneObject Build(ArtKit kit, World world)
     {
         var root = ModelKit.Root(world, "ShowSceneBackdrop");
-        var wallPaper = kit.Texture("backdrop/showWall", () => PatternTextures.Stripes("show_wall", FlavourPalette.Rgb(204, 240, 226), FlavourPalette.Rgb(222, 248, 236), 14));
+        var wallPaper = kit.Texture("backdrop/showWall", () => PatternTextures.Stripes("show_wall", FlavourPalette.Rgb(222, 178, 168), FlavourPalette.Rgb(234, 198, 184), 14));
         BackdropKit.Slab(kit, root, "wall", new Vector3(0f, 1.6f, 3.6f), new Vector3(9f, 7f, 0.2f), 0.05f, kit.Material("backdrop/showWallMat", () => ArtMaterials.Lit("show_wall", SwirlCafe.Engine.Rendering.Color.White, 0.02f, 8f, 0f, wallPaper)));
-        BackdropKit.Slab(kit, root, "wainscot", new Vector3(0f, -0.7f, 3.45f), new Vector3(9f, 2.2f, 0.12f), 0.04f, BackdropKit.Color(kit, "wainscot", FlavourPalette.Rgb(255, 196, 206)));
+        BackdropKit.Slab(kit, root, "wainscot", new Vector3(0f, -0.7f, 3.45f), new Vector3(9f, 2.2f, 0.12f), 0.04f, BackdropKit.Color(kit, "wainscot", FlavourPalette.Rgb(226, 150, 162)));
         BackdropKit.Slab(kit, root, "rail", new Vector3(0f, 0.42f, 3.38f), new Vector3(9f, 0.1f, 0.12f), 0.04f, BackdropKit.Color(kit, "rail", FlavourPalette.Rgb(255, 250, 244), 0.3f));
         BackdropKit.Slab(kit, root, "floor", new Vector3(0f, -1.75f, 1f), new Vector3(10f, 0.2f, 6f), 0.05f, BackdropKit.Color(kit, "floor", FlavourPalette.Rgb(246, 226, 200)));
 

@@ -24,7 +24,7 @@ internal static class CollectBookTemplate
         var t = root.Transform;
         ui.Dimmer(t);
 
-        var card = ui.Box(t, "Card", Center, new Vector2(0f, -40f), new Vector2(1010f, 1700f), 80f, Cream, CardShadow, 16f);
+        var card = ui.Box(t, "Card", Center, new Vector2(0f, -15f), new Vector2(1010f, 1750f), 80f, Cream, CardShadow, 16f);
         var k = card.Transform;
         var ribbon = ui.Box(k, "Ribbon", Top, new Vector2(0f, 10f), new Vector2(720f, 160f), 80f, Berry, BerryDeep, 12f);
         ui.Label(ribbon.Transform, "Title", Center, new Vector2(0f, 4f), new Vector2(680f, 120f), "MY COLLECTION", 64, White);
@@ -33,6 +33,7 @@ internal static class CollectBookTemplate
         book.levelsBtn = LevelSelectTemplate.AddBookButton(ui, k);
         BuildProgress(ui, k, book);
         BuildGrid(ui, k, book);
+        StatsCardTemplate.Build(ui, k, Bottom, new Vector2(0f, 290f));
 
         var category = ui.Stretch(k, "CategoryPanel", 30f, 30f, 300f, 260f);
         book.gameObjCategoryPahel = category.SceneObject;
@@ -45,8 +46,8 @@ internal static class CollectBookTemplate
         cards.ChildAlignment = TextAnchor.UpperCenter;
         category.SceneObject.SetActive(false);
 
-        book.closeBtn = ui.PillButton(k, "CloseBtn", Bottom, new Vector2(0f, 130f), new Vector2(520f, 156f), Berry, BerryDeep, "CLOSE", 62);
-        book.continueBtn = ui.PillButton(k, "ContinueBtn", Bottom, new Vector2(0f, 130f), new Vector2(580f, 156f), Mint, MintDeep, "CONTINUE", 62);
+        book.closeBtn = ui.PillButton(k, "CloseBtn", Bottom, new Vector2(0f, 115f), new Vector2(520f, 156f), Berry, BerryDeep, "CLOSE", 62);
+        book.continueBtn = ui.PillButton(k, "ContinueBtn", Bottom, new Vector2(0f, 115f), new Vector2(580f, 156f), Mint, MintDeep, "CONTINUE", 62);
         return root.SceneObject;
     }
 

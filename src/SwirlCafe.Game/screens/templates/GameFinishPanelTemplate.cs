@@ -25,6 +25,10 @@ internal static class GameFinishPanelTemplate
     /// <summary>Where the middle of each half of the compare card is, from the panel's centre.</summary>
     public const float CompareHalfX = 250f;
 
+    /// <summary>Height of the match bar's row, and of the first of the breakdown lines under it.</summary>
+    private const float ScoreY = -600f;
+    private const float BreakdownTopY = -652f;
+
     /// <summary>The placement table's holder x, which assumes a card wider than ours.</summary>
     private const float TableHolderX = 380f;
 
@@ -44,6 +48,7 @@ internal static class GameFinishPanelTemplate
         BuildStars(ui, t, panel);
         BuildCompareCard(ui, t, panel);
         BuildScore(ui, t, panel);
+        panel.breakdownView = ScoreBreakdownTemplate.Build(ui, t, BreakdownTopY);
 
         panel.restartBtn = ui.RoundButton(t, "RestartBtn", Center, new Vector2(-330f, -850f), 156f, Peach, PeachDeep, ScreenShapes.RestartArrow);
         panel.continueBtn = ui.PillButton(t, "ContinueBtn", Center, new Vector2(110f, -850f), new Vector2(580f, 156f), Mint, MintDeep, "CONTINUE", 62);
@@ -89,12 +94,12 @@ internal static class GameFinishPanelTemplate
 
     private static void BuildCompareCard(UiBuild ui, Transform t, GameFinishPanel panel)
     {
-        var card = ui.Box(t, "CompareCard", Center, new Vector2(0f, -120f), new Vector2(1000f, 1060f), 64f, Card, CardShadow, 14f);
+        var card = ui.Box(t, "CompareCard", Center, new Vector2(0f, -65f), new Vector2(1000f, 950f), 64f, Card, CardShadow, 14f);
         var k = card.Transform;
-        ui.Image(k, "Divider", Center, new Vector2(0f, 0f), new Vector2(8f, 900f), CreamDeep);
-        var order = ui.Box(k, "OrderTag", Center, new Vector2(-CompareHalfX, -450f), new Vector2(220f, 76f), 38f, Lilac);
+        ui.Image(k, "Divider", Center, new Vector2(0f, 0f), new Vector2(8f, 800f), CreamDeep);
+        var order = ui.Box(k, "OrderTag", Center, new Vector2(-CompareHalfX, -400f), new Vector2(220f, 76f), 38f, Lilac);
         ui.Label(order.Transform, "Label", Center, new Vector2(0f, 2f), new Vector2(220f, 76f), "ORDER", 40, White);
-        var yours = ui.Box(k, "YoursTag", Center, new Vector2(CompareHalfX, -450f), new Vector2(220f, 76f), 38f, Berry);
+        var yours = ui.Box(k, "YoursTag", Center, new Vector2(CompareHalfX, -400f), new Vector2(220f, 76f), 38f, Berry);
         ui.Label(yours.Transform, "Label", Center, new Vector2(0f, 2f), new Vector2(220f, 76f), "YOURS", 40, White);
 
         // The holders keep the placement table's x of ∓380 from the middle of the screen, but sit in a
@@ -114,11 +119,14 @@ internal static class GameFinishPanelTemplate
         ui.Image(line.Transform, "Beam", Center, Vector2.Zero, new Vector2(980f, 12f), Sky, ScreenShapes.Pill);
         line.SceneObject.SetActive(false);
         panel.tranXian = line.Transform;
+
+        // The sweep stops at the card's lower edge, above the match bar and its breakdown.
+        panel.xianEndMoveY = -540f;
     }
 
     private static void BuildScore(UiBuild ui, Transform t, GameFinishPanel panel)
     {
-        var row = ui.Node(t, "Score", Center, new Vector2(0f, -715f), new Vector2(1000f, 90f));
+        var row = ui.Node(t, "Score", Center, new Vector2(0f, ScoreY), new Vector2(1000f, 90f));
         var r = row.Transform;
         ui.Label(r, "Caption", Left, new Vector2(90f, 0f), new Vector2(180f, 80f), "MATCH", 40, CocoaSoft);
         ui.Image(r, "Track", Center, new Vector2(-10f, 0f), new Vector2(560f, 52f), SlotGrey, ScreenShapes.Pill);

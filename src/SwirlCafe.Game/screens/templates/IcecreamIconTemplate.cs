@@ -28,7 +28,8 @@ internal static class IcecreamIconTemplate
 
         ui.Box(root.Transform, "Tile", Center, Vector2.Zero, TileSize, 70f, Card, CardShadow, 14f);
         ui.Image(root.Transform, "Plate", Center, new Vector2(0f, 70f), new Vector2(380f, 380f), Cream, ScreenShapes.Disc);
-        ui.Image(root.Transform, "Base", Center, new Vector2(0f, -200f), new Vector2(250f, 34f), CreamDeep, ScreenShapes.Pill);
+        icon.rectNameBg = ui.Image(root.Transform, "NameBg", Center, new Vector2(0f, -200f), new Vector2(250f, 70f), CreamDeep, ScreenShapes.Pill).RectTransform;
+        icon.textName = ui.Label(root.Transform, "Name", Center, new Vector2(0f, -198f), new Vector2(250f, 60f), "", 44, Cocoa);
         icon.imageIcon = ui.Image(root.Transform, "Icon", Center, new Vector2(0f, 70f), new Vector2(340f, 340f), White, ScreenShapes.Disc);
         icon.imageIcon.PreserveAspect = true;
         return go;

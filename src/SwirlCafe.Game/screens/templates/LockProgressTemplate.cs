@@ -40,7 +40,8 @@ internal static class LockProgressTemplate
         show.PreserveAspect = true;
         view.iconShow = show;
 
-        view.textPercent = ui.Label(k, "Percent", Center, new Vector2(0f, -200f), new Vector2(400f, 130f), "0%", 110, Berry);
+        view.textName = ui.Label(k, "Name", Center, new Vector2(0f, -125f), new Vector2(600f, 70f), "", 54, Cocoa);
+        view.textPercent = ui.Label(k, "Percent", Center, new Vector2(0f, -245f), new Vector2(400f, 130f), "0%", 110, Berry);
         view.continueBtn = ui.PillButton(k, "ContinueBtn", Bottom, new Vector2(0f, 150f), new Vector2(580f, 160f), Mint, MintDeep, "CONTINUE", 62);
         view.continueBtn.SceneObject.SetActive(false);
         return root.SceneObject;

@@ -52,6 +52,7 @@ internal static partial class MainPageTemplate
         note.SceneObject.SetActive(false);
 
         page.tapToStart = ui.PillButton(t, "TapToStart", Bottom, new Vector2(0f, 330f), new Vector2(680f, 180f), Mint, MintDeep, "TAP TO START", 60, ScreenShapes.Play);
+        page.tapToStartText = page.tapToStart.GetComponentInChildren<Text>();
 
         page.tuJian_ZhongLeiBtn = ui.RoundButton(t, "TuJianBtn", TopLeft, new Vector2(115f, -115f), 156f, Peach, PeachDeep, ScreenShapes.Book);
         ui.Label(page.tuJian_ZhongLeiBtn.Transform, "Caption", Bottom, new Vector2(0f, -34f), new Vector2(220f, 50f), "BOOK", 34, Cocoa);
