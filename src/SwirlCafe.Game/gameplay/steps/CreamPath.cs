@@ -119,6 +119,7 @@ internal sealed class CreamPath
                 LongPressCreateIcecream(index);
                 break;
             case LevelType.Cupcake:
+            case LevelType.LinePathCake:
                 LongPressCreateCupCake(index);
                 break;
             case LevelType.PointPathCircleCake:
@@ -149,6 +150,7 @@ internal sealed class CreamPath
                 CheckIcecreamLength();
                 break;
             case LevelType.Cupcake:
+            case LevelType.LinePathCake:
                 CheckCupCakeLength();
                 break;
             case LevelType.PointPathCircleCake:

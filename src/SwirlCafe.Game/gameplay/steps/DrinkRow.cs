@@ -75,6 +75,15 @@ internal sealed class DrinkRow
         currentCoffeeCup = null;
     }
 
+    /// <summary>On a level without a drink the sample stands in its first cone or cup: that is the row to match.</summary>
+    internal void RecordSampleHolder(LevelDataInfo level)
+    {
+        if (!ButtonRows.IsDrinkLevel(level) && level.danTongList.Count > 0)
+        {
+            drinkCupShowTextureInfo[level.danTongList[0]] = MatchScore.FullCupRows;
+        }
+    }
+
     /// <summary>The stream takes the colour of drink button <paramref name="useColorIndex"/>.</summary>
     public void SetWaterLineMaterial(int useColorIndex)
     {
@@ -331,6 +340,10 @@ internal sealed class DrinkRow
         }
 
         game.currentSelectDantongID = handle.danTongID;
+
+        // The holder is this row's whole match: the sample's one counts as a full row, as a cup
+        // poured exactly like the sample's does.
+        currentCreateDrinkCupTexture[handle.danTongID] = MatchScore.FullCupRows;
         if (TubeTemplate.Tem(handle.danTongID) is { } row)
         {
             string folder = GameplayPaths.CupFolder(row.resourcestype);
