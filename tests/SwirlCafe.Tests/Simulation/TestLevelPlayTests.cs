@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Resources;
 using SwirlCafe.Game.Autoplay;
@@ -9,13 +8,14 @@ using SwirlCafe.Tests.Content.Levels;
 namespace SwirlCafe.Tests.Simulation;
 
 /// <summary>
-/// The test level of every level type, played in the real game in place of level 2 through the
+/// The test level of every level type, played in the real game in place of level 2 (as the
+/// desktop's perfect-file and sloppy-file scripts play a file) through the
 /// buttons' screen points: perfectly to 100 and sloppily to the score the match formula gives for
 /// the plan's counts, which the game must have kept exactly. Art still missing only logs.
 /// </summary>
 public class TestLevelPlayTests
 {
-    private const int StandInLevel = 2;
+    private const int StandInLevel = LevelFileScript.StandInLevel;
 
     private readonly ITestOutputHelper output;
 
@@ -39,10 +39,9 @@ public class TestLevelPlayTests
         using var log = Log.Capture();
         using var game = new GameSession();
         string path = Path.Combine(LevelAssets.TestAssets, "LevelData", file + ".json");
-        // The test files carry level number 0; the game checks that it loaded the level it asked for.
-        var text = JsonNode.Parse(File.ReadAllText(path))!;
-        text["levelID"] = StandInLevel;
-        game.World.Resources.Register(LevelDataPaths.ForLevel(StandInLevel), new TextAsset("Level" + StandInLevel, text.ToJsonString()));
+        string? text = LevelFileScript.StandInText(path);
+        Assert.NotNull(text);
+        game.World.Resources.Register(LevelDataPaths.ForLevel(StandInLevel), new TextAsset("Level" + StandInLevel, text));
 
         foreach (bool sloppy in new[] { false, true })
         {
