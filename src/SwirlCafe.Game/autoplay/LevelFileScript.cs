@@ -43,8 +43,8 @@ public static class LevelFileScript
         });
     }
 
-    /// <summary>The file's text renumbered as the stand-in level (the game checks it loaded the level it asked for); null, logged, when it cannot be read.</summary>
-    public static string? StandInText(string path)
+    /// <summary>The file's text renumbered as level <paramref name="levelID"/> (the game checks it loaded the level it asked for); null, logged, when it cannot be read.</summary>
+    public static string? StandInText(string path, int levelID = StandInLevel)
     {
         try
         {
@@ -54,7 +54,7 @@ public static class LevelFileScript
                 return null;
             }
 
-            level["levelID"] = StandInLevel;
+            level["levelID"] = levelID;
             return level.ToJsonString();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException or NotSupportedException)

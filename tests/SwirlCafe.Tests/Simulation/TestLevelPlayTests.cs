@@ -1,5 +1,10 @@
+using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Resources;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Ui;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
@@ -57,5 +62,41 @@ public class TestLevelPlayTests
         }
 
         Assert.DoesNotContain(log.Messages, m => m.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Icecream_type1/Test1")]
+    [InlineData("CupCake_type2/Test2")]
+    public void On_the_first_level_each_holder_button_shows_its_own_holder_and_the_hand_points_at_the_samples(string file)
+    {
+        using var game = new GameSession();
+        string? text = LevelFileScript.StandInText(Path.Combine(LevelAssets.TestAssets, "LevelData", file + ".json"), 1);
+        game.World.Resources.Register(LevelDataPaths.ForLevel(1), new TextAsset("Level1", text!));
+        var plan = game.Enter(1, sloppy: false);
+        game.Host.RunSeconds(1.5);
+
+        var c = game.Controller;
+        var buttons = new[] { c.danTongHandle01!, c.danTongHandle02!, c.danTongHandle03! };
+        foreach (var button in buttons)
+        {
+            // A small copy of the button's own holder stands on it and leaves the touches to the button.
+            string model = TubeTemplate.Tem(button.danTongID)!.resources;
+            var copy = button.buttonUpGo!.Transform.Find(model);
+            Assert.NotNull(copy);
+            Assert.True(copy!.SceneObject.ActiveInHierarchy);
+            Assert.All(copy.SceneObject.GetComponentsInChildren<BoxCollider>(includeInactive: true), box => Assert.False(box.Enabled));
+        }
+
+        var right = buttons.Single(b => b.danTongID == plan.Level.danTongList[0]);
+        var hand = c.newTipsGo;
+        Assert.NotNull(hand);
+        var expected = SceneConstant.SceneCamera!.WorldToScreenPoint(right.Transform.Position + new Vector3(0, 0.2f, 0));
+        var handScreen = RectTransformUtility.WorldToScreenPoint(SceneConstant.MainCamera, hand!.Transform.Position);
+        Assert.Equal(expected.X, handScreen.X, 0);
+        Assert.Equal(expected.Y, handScreen.Y, 0);
+
+        var (player, _) = game.Play(plan);
+        Assert.Null(player.Mismatch());
+        Assert.Equal(100, player.Score);
     }
 }
