@@ -23,7 +23,7 @@ internal sealed class DrinkRow
     /// <summary>Seconds the chosen cone or cup takes from its button into the holder (the tap's rise off a full cup).</summary>
     public const float HolderFlySeconds = 0.8f;
 
-    // Share of its full size the chosen cone or cup starts at, about a button's.
+    // Share of its full size the chosen cone or cup starts at when its button shows no copy of it.
     private const float HolderStartScale = 0.35f;
 
     private readonly GameController game;
@@ -365,19 +365,23 @@ internal sealed class DrinkRow
         }
 
         UT_Helper.SetLayer(cone, GameLayers.Gameplay);
-        FlyIntoHolder(cone.Transform, holder, handle.Transform.Position, row.resourcesscale);
+        FlyIntoHolder(cone.Transform, holder, handle, row);
     }
 
     /// <summary>
-    /// The chosen cone or cup rises small from its button and grows into its place in the holder,
-    /// as long as the tap takes to rise off a full cup; the cream comes in once it has landed.
+    /// The chosen cone or cup rises from its button, where its small copy stood and as large,
+    /// and grows into its place in the holder, as long as the tap takes to rise off a full cup;
+    /// the cream comes in once it has landed.
     /// </summary>
-    private void FlyIntoHolder(Transform cone, Transform holder, Vector3 buttonAt, float scale)
+    private void FlyIntoHolder(Transform cone, Transform holder, DanTongHandle handle, TubeTemplate row)
     {
         var place = cone.LocalPosition;
-        cone.LocalPosition = holder.InverseTransformPoint(buttonAt);
-        cone.LocalScale = new Vector3(scale * HolderStartScale);
-        cone.TweenLocalPosition(place, HolderFlySeconds).WithEase(Ease.OutCubic).WhenDone(tapRaised!);
+        float scale = row.resourcesscale;
+        var copy = handle.buttonUpGo?.Transform.Find(row.resources);
+        float holderScale = holder.LossyScale.X;
+        cone.LocalPosition = holder.InverseTransformPoint(copy?.Position ?? handle.Transform.Position);
+        cone.LocalScale = new Vector3(copy is not null && holderScale > 0f ? copy.LossyScale.X / holderScale : scale * HolderStartScale);
+        cone.TweenLocalPosition(place, HolderFlySeconds).WithEase(Ease.InOutSine).WhenDone(tapRaised!);
         cone.TweenLocalScale(scale, HolderFlySeconds).WithEase(Ease.OutBack);
     }
 
