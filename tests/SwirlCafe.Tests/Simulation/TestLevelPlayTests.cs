@@ -61,6 +61,47 @@ public class TestLevelPlayTests
             Assert.Equal(player.Score, game.Controller.CompareTwoIceCream());
         }
 
+        // Art still being made only logs; the play above went through regardless.
+        foreach (string missing in log.Messages.Where(m => m.Contains("资源加载失败", StringComparison.Ordinal)).Distinct())
+        {
+            output.WriteLine(missing);
+        }
+
+        Assert.DoesNotContain(log.Messages, m => m.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    // File, the sloppy score, the art taken away: holders, button stands, the flavours' ropes.
+    [Theory]
+    [InlineData("Icecream_type1/Test1", 15, "Ting/Prefabs/danjuan/", "Ting01_01 Ting01_02 Ting01_03 01 02", "RopeRenderDuoBian RopeRenderShouWei")]
+    [InlineData("PointPathCake_type3/Test3", 16, "Zb_Ting/Prefabs/", "Dg_Ting01_03 Dg_Ting01_06 Dg_Ting01_07 01 02", "PointPathCakeRopeRender")]
+    public void A_level_whose_holders_and_ropes_are_missing_still_plays_to_its_finish_and_scores(string file, int sloppyScore, string holderFolder, string holders, string ropes)
+    {
+        using var log = Log.Capture();
+        using var game = new GameSession();
+        string? text = LevelFileScript.StandInText(Path.Combine(LevelAssets.TestAssets, "LevelData", file + ".json"));
+        game.World.Resources.Register(LevelDataPaths.ForLevel(StandInLevel), new TextAsset("Level" + StandInLevel, text!));
+
+        // Something that is not a model where the art would be: loading it finds nothing.
+        var nothing = new TextAsset("missing", "");
+        foreach (string name in holders.Split(' '))
+        {
+            game.World.Resources.Register(holderFolder + name, nothing);
+        }
+
+        foreach (string name in ropes.Split(' '))
+        {
+            game.World.Resources.Register("Prefab/Common/" + name, nothing);
+        }
+
+        foreach (bool sloppy in new[] { false, true })
+        {
+            var plan = game.Enter(StandInLevel, sloppy);
+            var (player, _) = game.Play(plan);
+            Assert.Null(player.Mismatch());
+            Assert.Equal(sloppy ? sloppyScore : 100, player.Score);
+        }
+
+        Assert.Contains(log.Messages, m => m.Contains("资源加载失败", StringComparison.Ordinal) && m.Contains(ropes.Split(' ')[0], StringComparison.Ordinal));
         Assert.DoesNotContain(log.Messages, m => m.Contains("Exception", StringComparison.Ordinal));
     }
 
