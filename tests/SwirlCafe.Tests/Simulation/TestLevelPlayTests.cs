@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Resources;
 using SwirlCafe.Engine.Scene;
@@ -68,6 +69,34 @@ public class TestLevelPlayTests
         }
 
         Assert.DoesNotContain(log.Messages, m => m.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_file_scripts_play_a_level_file_from_start_up_and_a_file_that_cannot_be_read_is_no_script()
+    {
+        var library = new AutoplayLibrary();
+        GameAutoplayScripts.Register(library);
+        string file = Path.Combine(LevelAssets.TestAssets, "LevelData", "CupCake_type2", "Test2.json");
+        using (var log = Log.Capture())
+        {
+            Assert.False(library.TryGet(LevelFileScript.PerfectPrefix + file + ".missing", out _));
+            Assert.Single(log.Messages, m => m.Contains("cannot be read", StringComparison.Ordinal));
+        }
+
+        foreach (string prefix in new[] { LevelFileScript.PerfectPrefix, LevelFileScript.SloppyPrefix })
+        {
+            using var game = new GameSession();
+            Assert.True(library.TryGet(prefix + file, out var script));
+            var runner = game.Runner(script);
+            for (int frame = 0; frame < 40_000 && !runner.IsFinished; frame++)
+            {
+                game.Host.Step();
+            }
+
+            Assert.Null(runner.Failure);
+            Assert.Equal(0, runner.ExitCode);
+            Assert.Equal(5, game.World.ScreenCapture.RequestCount);
+        }
     }
 
     // File, the sloppy score, the art taken away: holders, button stands, the flavours' ropes.
