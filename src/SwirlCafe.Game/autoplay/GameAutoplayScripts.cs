@@ -33,9 +33,12 @@ public static class GameAutoplayScripts
         library.Register(BusiestMomentScript.Create());
         library.Register(AllLevelsScript.Create());
         library.RegisterFamily(AllLevelsScript.RangePrefix, "FIRST-LAST", AllLevelsScript.ForRange);
+        library.RegisterFamily(LevelFileScript.PerfectPrefix, "PATH", LevelFileScript.ForName);
+        library.RegisterFamily(LevelFileScript.SloppyPrefix, "PATH", LevelFileScript.ForName);
     }
 
-    private static AutoplayScript LevelScript(string name, int levelID, bool sloppy)
+    /// <summary>Plays level <paramref name="levelID"/>; <paramref name="prepare"/>, when given, runs once the game is up and before the level is entered.</summary>
+    internal static AutoplayScript LevelScript(string name, int levelID, bool sloppy, Func<World, bool>? prepare = null)
     {
         var run = new ScriptedLevel(levelID, sloppy);
         var tap = new ScreenTap();
@@ -44,6 +47,7 @@ public static class GameAutoplayScripts
         return new AutoplayScript(name)
             .WaitUntil(ScriptedLevel.GameIsUp, 20f, "the game to reach its main page")
             .Wait(0.5f)
+            .WaitUntil(prepare ?? (static _ => true), 1f, "the level file to be put in place")
             .WaitUntil(run.Enter, 5f, "level " + levelID + " to start")
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Pouring), 20f, "the cup and the drink buttons")
             .Screenshot(shot + "-start")

@@ -3,13 +3,13 @@ namespace SwirlCafe.Game.Autoplay;
 /// <summary>Where a <see cref="LevelPlayer"/> is in its level, in the order it gets there.</summary>
 public enum LevelPlayPhase
 {
-    /// <summary>Waiting for the cup and the drink buttons to be in place.</summary>
+    /// <summary>Waiting for the cup and the drink buttons (or the cones or cups) to be in place.</summary>
     WaitingForDrinks,
 
-    /// <summary>Holding drink buttons, one layer after another.</summary>
+    /// <summary>Holding drink buttons, one layer after another; on a level without a drink, taking the cone or cup.</summary>
     Pouring,
 
-    /// <summary>The cup is full; waiting for the flavour buttons and the nozzle.</summary>
+    /// <summary>The cup is full (or the cone or cup taken); waiting for the flavour buttons and the nozzle.</summary>
     WaitingForCreams,
 
     /// <summary>Holding flavour buttons, one piece after another.</summary>

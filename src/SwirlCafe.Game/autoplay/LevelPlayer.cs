@@ -78,11 +78,17 @@ public sealed class LevelPlayer
         switch (Phase)
         {
             case LevelPlayPhase.WaitingForDrinks:
-                if (controller.currentCoffeeCup is not null && Plan.Pours.Count > 0 && DrinkButton(Plan.Pours[0].DrinkID) is not null)
+                bool ready = Plan.HolderID != 0
+                    ? DrinkButton(Plan.HolderID) is not null
+                    : controller.currentCoffeeCup is not null && Plan.Pours.Count > 0 && DrinkButton(Plan.Pours[0].DrinkID) is not null;
+                if (ready)
                 {
                     Enter(LevelPlayPhase.Pouring);
                 }
 
+                break;
+            case LevelPlayPhase.Pouring when Plan.HolderID != 0:
+                TakeHolder();
                 break;
             case LevelPlayPhase.Pouring:
                 Pour();
@@ -198,6 +204,26 @@ public sealed class LevelPlayer
         else if (full)
         {
             Fail("the cup filled after " + poured + " of the " + step.Rows + " rows of drink " + step.DrinkID);
+        }
+    }
+
+    /// <summary>A level without a drink: hold the cone or cup until the game has taken it.</summary>
+    private void TakeHolder()
+    {
+        if (held is null)
+        {
+            if (DrinkButton(Plan.HolderID) is { } button)
+            {
+                Press(button.SceneObject);
+            }
+
+            return;
+        }
+
+        if (PressLanded() && controller.currentSelectDantongID != 0)
+        {
+            ReleaseHeld();
+            Enter(LevelPlayPhase.WaitingForCreams);
         }
     }
 

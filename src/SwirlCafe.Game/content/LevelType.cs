@@ -15,7 +15,7 @@ public enum LevelType
     /// <summary>A square cake with a dollop at every key point.</summary>
     PointPathCubeCake = 4,
 
-    /// <summary>Line-path cake; no target rope is built for it.</summary>
+    /// <summary>A cake with cream piped along a line, as on a cup cake.</summary>
     LinePathCake = 5,
 
     /// <summary>A drink poured into a cup, then ice cream on top.</summary>

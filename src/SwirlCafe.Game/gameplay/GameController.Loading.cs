@@ -65,10 +65,11 @@ public sealed partial class GameController
         }
 
         sample.BuildTargetCup(level, cupRow, cupPath);
+        drinks.RecordSampleHolder(level);
         sample.BuildTargetFoam(level);
 
         int type = (int)level.levelType;
-        if (type is >= 1 and <= 4 or 6 or 7)
+        if (type is >= 1 and <= 7)
         {
             iceCreamShowColorInfo.Clear();
             var lastRope = default(SceneObject);
@@ -110,8 +111,9 @@ public sealed partial class GameController
                 ApplyLevelType(4f, -6f, iceCreamNozzle: false, 3.6f, 0.4f, 0f);
                 return KeyPointOrigin(level, currentCreateIndex);
             case 5:
-                allIceCreamContentRotationX = -6f;
-                return Vector3.Zero;
+                // Cream piped along a line on a cake: set up as a cup cake, tilted like the dollop cakes.
+                ApplyLevelType(4f, -6f, iceCreamNozzle: false, 3.6f, 0.6f, 0f);
+                return PathPointAt(level, currentCreateIndex);
             case 6:
                 ShowDrinkNozzleOnly();
                 ApplyLevelType(10.1f, 0f, iceCreamNozzle: true, 3.3f, 0.35f, 0f);

@@ -6,7 +6,9 @@ namespace SwirlCafe.Game.Gameplay;
 /// The match score from the counts kept while a dessert was made, as one pure function that the
 /// level and the scripted plays share: 40 for the drink plus up to 60 for the rows poured in the
 /// right colours (100 for a full match), 20 off for the wrong sprinkle, and up to 20 off for
-/// flavour points that miss the sample's. 95 and above count as 100.
+/// flavour points that miss the sample's. 95 and above count as 100. On a level without a drink
+/// the first row is the cone or cup: the sample's one is counted as a full row of its id, so the
+/// right one gives 100 and a wrong one 40.
 /// </summary>
 public static class MatchScore
 {

@@ -16,7 +16,7 @@ public class CreationTests
     [InlineData(LevelType.Cupcake, 12)]
     [InlineData(LevelType.IceCreamCoffee, 4)]
     [InlineData(LevelType.CreamCoffee, 12)]
-    [InlineData(LevelType.LinePathCake, 0)]
+    [InlineData(LevelType.LinePathCake, 12)]
     public void Holding_a_flavour_button_adds_points_at_the_pace_of_the_level_kind(LevelType type, int expectedPoints)
     {
         using var rig = new CreationRig(type, pointCount: 30);

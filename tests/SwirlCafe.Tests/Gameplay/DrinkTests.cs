@@ -6,6 +6,8 @@ namespace SwirlCafe.Tests.Gameplay;
 
 public sealed class DrinkTests
 {
+    private const double DrinkRowFlySeconds = 0.85;
+
     [Fact]
     public void Holding_the_right_drink_fills_the_cup_to_the_target_and_hands_over_to_the_cream()
     {
@@ -106,8 +108,19 @@ public sealed class DrinkTests
         c.PourDrinksPressCallback(rig.DanTongOffering(101).danTongIndex);
         Assert.Equal(102, c.currentSelectDantongID);
         var chosen = c.tranAllIceCreamContent!.Find("Ting01_02")!;
-        Assert.Equal(new Vector3(0, -4.6f, 0), chosen.LocalPosition);
         Assert.Single(PlayRig.Children(c.tranAllIceCreamContent));
+
+        // It rises small from its button and grows into its place; the cream waits for it to land.
+        Assert.True(chosen.LocalScale.X < 1f);
+        Assert.NotEqual(new Vector3(0, -4.6f, 0), chosen.LocalPosition);
+        Assert.False(c.createIceCreamHandle01!.SceneObject.ActiveSelf);
+        rig.Host.RunSeconds(DrinkRowFlySeconds);
+        Assert.Equal(new Vector3(0, -4.6f, 0), chosen.LocalPosition);
+        Assert.Equal(1f, chosen.LocalScale.X, 4);
+
+        // The cone is the first row's match: a wrong one scores as no drink at all.
+        Assert.Equal(new Dictionary<int, int> { [101] = MatchScore.FullCupRows }, c.drinkCupShowTextureInfo);
+        Assert.Equal(new Dictionary<int, int> { [102] = MatchScore.FullCupRows }, c.currentCreateDrinkCupTexture);
 
         rig.Host.RunUntil(() => c.isCanCreateCreamInCreamCoffee, 120, "the flavours");
         Assert.Equal(13f, c.tranIcecreamEmitterContent!.LocalPosition.Y, 3);

@@ -68,7 +68,7 @@ public sealed class LevelLoadingTests
         { "LevelData/CupCake_type2/Test2", 3.6f, 0.6f, 4f, 0f, false, new[] { 12, 10 }, "611:12 603:10" },
         { "LevelData/PointPathCake_type3/Test3", 3.6f, 0.6f, 4f, -6f, false, new[] { 18, 18, 18, 18, 18, 18 }, "703:54 711:54" },
         { "LevelData/PointPathCake_type3/Test4", 3.6f, 0.4f, 4f, -6f, false, new[] { 15, 15, 15, 15, 15, 15, 15, 15, 15 }, "704:60 712:75" },
-        { "LevelData/CupCake_type2/Test5", 3.3f, 1f, 13f, -6f, false, Array.Empty<int>(), "" },
+        { "LevelData/CupCake_type2/Test5", 3.6f, 0.6f, 4f, -6f, false, new[] { 16 }, "500:16" },
         { "LevelData/CreamCoffee_type6/Test6", 3.3f, 0.35f, 10.1f, 0f, true, new[] { 9, 10 }, "611:9 603:10" },
         { "LevelData/CreamCoffee_type6/Test7", 3.3f, 0.35f, 3.8f, 0f, false, new[] { 6, 6, 10 }, "801:6 803:6 802:10" },
     };
@@ -83,13 +83,10 @@ public sealed class LevelLoadingTests
         var c = rig.Controller;
         c.StartLevel(2, LevelHandleType.NormalLevel);
         var level = c.saveLevel!;
-        if (level.levelType != LevelType.LinePathCake)
-        {
-            Assert.Equal(new Vector3(0, holderY, 0), c.tranAllIceCreamContent!.LocalPosition);
-            Assert.Equal(showScale, c.tranLevelShowContent!.LocalScale.X);
-            Assert.Equal(iceCreamNozzle, c.gameObjIcecreamEmitter!.ActiveSelf);
-            Assert.Equal(!iceCreamNozzle, c.gameObjCreamEmitter!.ActiveSelf);
-        }
+        Assert.Equal(new Vector3(0, holderY, 0), c.tranAllIceCreamContent!.LocalPosition);
+        Assert.Equal(showScale, c.tranLevelShowContent!.LocalScale.X);
+        Assert.Equal(iceCreamNozzle, c.gameObjIcecreamEmitter!.ActiveSelf);
+        Assert.Equal(!iceCreamNozzle, c.gameObjCreamEmitter!.ActiveSelf);
 
         Assert.Equal(workY, c.emitterWorkPosY);
         Assert.Equal(tilt, c.allIceCreamContentRotationX);
@@ -99,7 +96,7 @@ public sealed class LevelLoadingTests
         // One frame per segment, then the rest of the sample and the head panel. Started between
         // frames here, so the first step does not resume the routine yet.
         rig.Host.Step();
-        int segments = level.levelType == LevelType.LinePathCake ? 0 : level.iceCreamColorInfoList.Count;
+        int segments = level.iceCreamColorInfoList.Count;
         for (int s = 0; s < segments; s++)
         {
             Assert.DoesNotContain("ShowHeadContentPanel True", rig.MainPage.Calls);

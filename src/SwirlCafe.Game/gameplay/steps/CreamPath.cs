@@ -126,6 +126,7 @@ internal sealed class CreamPath
                 LongPressCreateIcecream(index);
                 break;
             case LevelType.Cupcake:
+            case LevelType.LinePathCake:
                 LongPressCreateCupCake(index);
                 break;
             case LevelType.PointPathCircleCake:
@@ -157,6 +158,7 @@ internal sealed class CreamPath
                 CheckIcecreamLength();
                 break;
             case LevelType.Cupcake:
+            case LevelType.LinePathCake:
                 CheckCupCakeLength();
                 break;
             case LevelType.PointPathCircleCake:
@@ -303,14 +305,13 @@ internal sealed class CreamPath
     private bool StartPiece(int buttonIndex, LevelType type)
     {
         var template = (uint)buttonIndex < (uint)useRopeRender.Length ? useRopeRender[buttonIndex] : null;
-        if (template is null || game.tranAllIceCreamContent is null)
+        if (game.tranAllIceCreamContent is null)
         {
-            Log.Error("Cannot start a cream piece: no rope template for button " + buttonIndex + " or no dessert holder");
+            Log.Error("Cannot start a cream piece: no dessert holder");
             return false;
         }
 
-        var piece = template.Instantiate(game.tranAllIceCreamContent, keepWorldPlacement: false);
-        UT_Helper.SetLayer(piece, GameLayers.Gameplay);
+        var piece = KeyPointPlacer.NewPiece(template, game.tranAllIceCreamContent);
         tranRenderContent = piece.Transform;
         if (type is LevelType.Cupcake or LevelType.CreamCoffee)
         {
@@ -347,7 +348,10 @@ internal sealed class CreamPath
 
         if (rope is null)
         {
-            Log.Warning("Rope template of button " + buttonIndex + " has no rope of the level's kind; the piece will not draw");
+            if (template is not null)
+            {
+                Log.Warning("Rope template of button " + buttonIndex + " has no rope of the level's kind; the piece will not draw");
+            }
         }
         else
         {

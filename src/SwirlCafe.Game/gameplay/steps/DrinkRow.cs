@@ -20,6 +20,12 @@ internal sealed class DrinkRow
 {
     public static readonly Vector3 WaterLineStart = new(0f, 2f, 0f);
 
+    /// <summary>Seconds the chosen cone or cup takes from its button into the holder (the tap's rise off a full cup).</summary>
+    public const float HolderFlySeconds = 0.8f;
+
+    // Share of its full size the chosen cone or cup starts at when its button shows no copy of it.
+    private const float HolderStartScale = 0.35f;
+
     private readonly GameController game;
 
     /// <summary>Drink colour id of the drink button being pressed.</summary>
@@ -77,6 +83,15 @@ internal sealed class DrinkRow
         drinkCupShowTextureInfo.Clear();
         currentCreateDrinkCupTexture.Clear();
         currentCoffeeCup = null;
+    }
+
+    /// <summary>On a level without a drink the sample stands in its first cone or cup: that is the row to match.</summary>
+    internal void RecordSampleHolder(LevelDataInfo level)
+    {
+        if (!ButtonRows.IsDrinkLevel(level) && level.danTongList.Count > 0)
+        {
+            drinkCupShowTextureInfo[level.danTongList[0]] = MatchScore.FullCupRows;
+        }
     }
 
     /// <summary>The stream takes the colour of drink button <paramref name="useColorIndex"/>.</summary>
@@ -339,20 +354,43 @@ internal sealed class DrinkRow
         }
 
         game.currentSelectDantongID = handle.danTongID;
-        if (TubeTemplate.Tem(handle.danTongID) is { } row)
+
+        // The holder is this row's whole match: the sample's one counts as a full row, as a cup
+        // poured exactly like the sample's does.
+        currentCreateDrinkCupTexture[handle.danTongID] = MatchScore.FullCupRows;
+        game.mainPage?.SetCurrentSmallLevle(2);
+        tapRaised ??= OnTapRaised;
+        var holder = game.tranAllIceCreamContent;
+        var row = TubeTemplate.Tem(handle.danTongID);
+        var cone = row is null || holder is null ? null : ResourcesManage.LoadPrefab(
+            GameplayPaths.CupFolder(row.resourcestype) + row.resources, holder, new Vector3(0f, row.resourcesposY, 0f), Vector3.Zero, new Vector3(row.resourcesscale));
+        SendFirstRowAway();
+        if (cone is null || holder is null || row is null)
         {
-            string folder = GameplayPaths.CupFolder(row.resourcestype);
-            var cone = ResourcesManage.LoadPrefab(folder + row.resources, game.tranAllIceCreamContent, new Vector3(0f, row.resourcesposY, 0f), Vector3.Zero, new Vector3(row.resourcesscale));
-            if (cone is not null)
-            {
-                UT_Helper.SetLayer(cone, GameLayers.Gameplay);
-            }
+            // Without its model the choice still counts and the cream still comes in.
+            Tweens.Float(0f, 1f, HolderFlySeconds, static _ => { }).WithTarget(game).WhenDone(tapRaised);
+            return;
         }
 
-        game.mainPage?.SetCurrentSmallLevle(2);
-        SendFirstRowAway();
-        tapRaised ??= OnTapRaised;
-        Tweens.Float(0f, 1f, 0.5f, static _ => { }).WithTarget(game).WhenDone(tapRaised);
+        UT_Helper.SetLayer(cone, GameLayers.Gameplay);
+        FlyIntoHolder(cone.Transform, holder, handle, row);
+    }
+
+    /// <summary>
+    /// The chosen cone or cup rises from its button, where its small copy stood and as large,
+    /// and grows into its place in the holder, as long as the tap takes to rise off a full cup;
+    /// the cream comes in once it has landed.
+    /// </summary>
+    private void FlyIntoHolder(Transform cone, Transform holder, DanTongHandle handle, TubeTemplate row)
+    {
+        var place = cone.LocalPosition;
+        float scale = row.resourcesscale;
+        var copy = handle.buttonUpGo?.Transform.Find(row.resources);
+        float holderScale = holder.LossyScale.X;
+        cone.LocalPosition = holder.InverseTransformPoint(copy?.Position ?? handle.Transform.Position);
+        cone.LocalScale = new Vector3(copy is not null && holderScale > 0f ? copy.LossyScale.X / holderScale : scale * HolderStartScale);
+        cone.TweenLocalPosition(place, HolderFlySeconds).WithEase(Ease.InOutSine).WhenDone(tapRaised!);
+        cone.TweenLocalScale(scale, HolderFlySeconds).WithEase(Ease.OutBack);
     }
 
     private void SendFirstRowAway()

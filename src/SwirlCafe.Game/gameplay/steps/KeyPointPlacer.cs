@@ -357,13 +357,35 @@ internal sealed class KeyPointPlacer
     }
 
     /// <summary>The rope of dollop <see cref="GameController.currentCreateIndex"/>, made the current piece; null with a log line.</summary>
+    /// <summary>
+    /// A new rope piece under <paramref name="holder"/>, on the gameplay layer. Without its rope
+    /// template (missing art, logged when the level loaded) the piece is a bare holder of points:
+    /// the points still fall into place and count, the cream just does not draw.
+    /// </summary>
+    internal static SceneObject NewPiece(Template? template, Transform holder)
+    {
+        SceneObject piece;
+        if (template is null)
+        {
+            piece = new SceneObject(holder.SceneObject.World, "CreamPiece");
+            piece.Transform.SetParent(holder, false);
+        }
+        else
+        {
+            piece = template.Instantiate(holder, keepWorldPlacement: false);
+        }
+
+        UT_Helper.SetLayer(piece, GameLayers.Gameplay);
+        return piece;
+    }
+
     private SceneObject? NewDollop(int materialIndex)
     {
         var level = game.saveLevel;
         var template = (uint)materialIndex < (uint)game.useRopeRender.Length ? game.useRopeRender[materialIndex] : null;
-        if (level is null || template is null || game.tranAllIceCreamContent is null)
+        if (level is null || game.tranAllIceCreamContent is null)
         {
-            Log.Error("Cannot lay a dollop: no level, rope template " + materialIndex + " or dessert holder");
+            Log.Error("Cannot lay a dollop: no level or dessert holder");
             return null;
         }
 
@@ -373,14 +395,16 @@ internal sealed class KeyPointPlacer
             return null;
         }
 
-        var dollop = template.Instantiate(game.tranAllIceCreamContent, keepWorldPlacement: false);
-        UT_Helper.SetLayer(dollop, GameLayers.Gameplay);
+        var dollop = NewPiece(template, game.tranAllIceCreamContent);
         dollop.Transform.LocalPosition = UT_Helper.ParseStringToVector3(level.allKeyPointList[game.currentCreateIndex]);
         game.tranRenderContent = dollop.Transform;
         game.ropeRenderCakeCurrent = dollop.GetComponent<RopeRendererCake>();
         if (game.ropeRenderCakeCurrent is null)
         {
-            Log.Warning("Dollop rope template " + materialIndex + " has no cake rope; it will not draw");
+            if (template is not null)
+            {
+                Log.Warning("Dollop rope template " + materialIndex + " has no cake rope; it will not draw");
+            }
         }
         else
         {
