@@ -2,6 +2,7 @@ using System.Numerics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Game.Screens;
@@ -16,9 +17,27 @@ public sealed class CommonIcecreamIcon : Component, IIcecreamIcon
 
     public Image imageIcon { get; set; } = null!;
 
+    /// <summary>The item's mark at the tile's top right; hidden when the item has none.</summary>
+    public Image? imageMark { get; set; }
+
     public bool isDelayedShowCollect { get; private set; }
 
     public void SetIcecreamIcon(string iconName) => ScreenKit.SetSprite(imageIcon, iconName);
+
+    public void SetMark(ItemMark mark)
+    {
+        if (imageMark is null)
+        {
+            return;
+        }
+
+        string sprite = ItemMarkTemplate.SpriteOf(mark);
+        UT_Helper.SetActive(imageMark.SceneObject, sprite.Length > 0);
+        if (sprite.Length > 0)
+        {
+            ScreenKit.SetSprite(imageMark, sprite);
+        }
+    }
 
     public void SetIcecreamIcon(string iconName, bool isUnlocked, bool isDelayedShowCollect)
     {
