@@ -45,6 +45,7 @@ public sealed partial class ItemMarkTemplate
         Row("xiangcheng_", "star");
         Row("xiangchengniunai_", "circle");
         Row("mochaniunai_", "heart");
+        Row("mochaqiaokeli_", "square");
         Row("caomeimangguo_", "heart");
         Row("mochacaomei_", "star");
         Row("kafei_", "square");

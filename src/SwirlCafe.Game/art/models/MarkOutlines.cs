@@ -40,12 +40,13 @@ public static class MarkOutlines
         return result;
     }
 
-    // A fat crescent, horns to the right: the outer circle's rim outside a smaller circle set off to the upper right.
+    // A crescent, horns to the right: the rim of a circle outside a larger one set off to the right. The
+    // cut is shallow enough that every point of the rim is seen from the middle, as a puffed face needs.
     private static Vector2[] Moon()
     {
-        const float r = 0.5f, cutR = 0.4f;
-        var cut = new Vector2(0.26f, 0.1f);
-        const int outerSamples = 28, innerSamples = 16;
+        const float r = 0.5f, cutR = 0.69f;
+        var cut = new Vector2(0.7f, 0.15f);
+        const int outerSamples = 40, innerSamples = 10;
 
         // Where the two circles cross, as angles on each.
         float d = cut.Length();
@@ -75,6 +76,18 @@ public static class MarkOutlines
         {
             float a = innerFrom + (innerTo - innerFrom) * (i + 1) / (innerSamples + 1);
             result[outerSamples + i] = cut + new Vector2(MathF.Cos(a), MathF.Sin(a)) * cutR;
+        }
+
+        // Centred on the middle of its points, where the badges puff it from.
+        var middle = Vector2.Zero;
+        foreach (var p in result)
+        {
+            middle += p / result.Length;
+        }
+
+        for (int i = 0; i < result.Length; i++)
+        {
+            result[i] -= middle;
         }
 
         return result;
