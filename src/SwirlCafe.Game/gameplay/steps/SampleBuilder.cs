@@ -32,7 +32,7 @@ internal sealed class SampleBuilder
     };
 
     // The legend stands to the sample's left as the player sees it, from the cup's foot upwards.
-    private static readonly Vector3 LegendBottom = new(-2.9f, -2.9f, 0f);
+    private static readonly Vector3 LegendBottom = new(-1.9f, -2.9f, 0f);
 
     private static readonly Vector3 LegendTurn = new(0f, 0f, 0f);
 
