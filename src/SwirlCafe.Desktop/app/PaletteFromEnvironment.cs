@@ -8,7 +8,7 @@ namespace SwirlCafe.Desktop.App;
 /// SWIRLCAFE_PALETTE (standard, deuteranopia, protanopia or tritanopia) starts the game in that
 /// colour palette, for screenshots and for trying the palettes before the settings page offers them.
 /// </summary>
-internal static class PaletteFromEnvironment
+public static class PaletteFromEnvironment
 {
     public const string Variable = "SWIRLCAFE_PALETTE";
 
