@@ -7,13 +7,16 @@ namespace SwirlCafe.Game.App;
 
 /// <summary>
 /// The palette one world shows its drinks and creams in. Materials that carry an item's colour are
-/// made through <see cref="Follow"/>, so choosing another palette recolours them where they stand;
-/// drinks poured after the change take the new colours. Only the look changes: counts and scores
-/// go by item id.
+/// made through <see cref="Follow"/>, so choosing another palette recolours them where they stand
+/// (bottles, tubs, creams and the ropes piped from them); a level started after the change pours and
+/// paints its drinks in the new colours. Only the look changes: counts and scores go by item id.
 /// </summary>
 public sealed class PaletteChoice
 {
     private readonly List<(Material Material, Action<Material, PaletteChoice> Paint)> followers = new();
+
+    // Models are built on the start-up threads too, so following and recolouring take turns.
+    private readonly object gate = new();
 
     public ColourPalette Palette { get; private set; } = ColourPalette.Standard;
 
@@ -32,23 +35,30 @@ public sealed class PaletteChoice
             palette = ColourPalette.Standard;
         }
 
-        if (palette == Palette)
+        lock (gate)
         {
-            return;
-        }
+            if (palette == Palette)
+            {
+                return;
+            }
 
-        Palette = palette;
-        foreach (var (material, paint) in followers)
-        {
-            paint(material, this);
+            Palette = palette;
+            foreach (var (material, paint) in followers)
+            {
+                paint(material, this);
+            }
         }
     }
 
     /// <summary>Paints <paramref name="material"/> now and again whenever the palette changes.</summary>
     public Material Follow(Material material, Action<Material, PaletteChoice> paint)
     {
-        paint(material, this);
-        followers.Add((material, paint));
+        lock (gate)
+        {
+            paint(material, this);
+            followers.Add((material, paint));
+        }
+
         return material;
     }
 
