@@ -117,12 +117,13 @@ public class RowReadabilityTests : IClassFixture<ShippedLevelsFixture>
     }
 
     [Fact]
-    public void Every_drink_and_flavour_button_of_the_tables_has_a_mark_and_every_palette_row_four_colours()
+    public void Every_drink_and_flavour_button_has_a_mark_and_every_drink_and_cream_its_palette_colours()
     {
         var stems = TubeTemplate.Lis().Select(r => r.selectdrinkbtn).Concat(ColorTemplate.Lis().Select(r => r.buttonResources)).Where(s => s.Length > 0).Distinct();
         Assert.All(stems, s => Assert.NotEqual(ItemMark.None, ItemMarkTemplate.Of(s)));
         Assert.All(PaletteColourTemplate.Lis(), row => Assert.All(new[] { row.standard, row.deuteranopia, row.protanopia, row.tritanopia }, t => Assert.True(ColorText.TryParse(t, out _), row.key + ": " + t)));
         Assert.All(TubeTemplate.Lis().Where(r => r.resourcestype == "3"), r => Assert.NotNull(PaletteColourTemplate.ForDrink(r.selectdrinkbtn)));
+        Assert.All(ColorTemplate.Lis().Where(r => r.resourcestype is "2" or "3"), r => Assert.True(PaletteColourTemplate.ForCream(r.resources) is not null, r.key + " " + r.resources));
     }
 
     private static Color ColourOf(PaletteChoice choice, string kind, int id) =>
