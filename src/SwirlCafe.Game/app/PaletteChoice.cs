@@ -8,8 +8,9 @@ namespace SwirlCafe.Game.App;
 /// <summary>
 /// The palette one world shows its drinks and creams in. Materials that carry an item's colour are
 /// made through <see cref="Follow"/>, so choosing another palette recolours them where they stand
-/// (bottles, tubs, creams and the ropes piped from them); a level started after the change pours and
-/// paints its drinks in the new colours. Only the look changes: counts and scores go by item id.
+/// (bottles, tubs, creams and the ropes piped from them), and <see cref="Changed"/> tells the level to
+/// repaint the sample's drink and pour in the new colours from then on. Only the look changes: counts
+/// and scores go by item id.
 /// </summary>
 public sealed class PaletteChoice
 {
@@ -19,6 +20,9 @@ public sealed class PaletteChoice
     private readonly object gate = new();
 
     public ColourPalette Palette { get; private set; } = ColourPalette.Standard;
+
+    /// <summary>After a switch to another palette, once every following material is recoloured: what paints with colours of its own repaints.</summary>
+    public event Action? Changed;
 
     /// <summary>The palette setting of <paramref name="world"/>.</summary>
     public static PaletteChoice Of(World world) => world.Services.Get<PaletteChoice>();
@@ -48,6 +52,8 @@ public sealed class PaletteChoice
                 paint(material, this);
             }
         }
+
+        Changed?.Invoke();
     }
 
     /// <summary>Paints <paramref name="material"/> now and again whenever the palette changes.</summary>

@@ -41,6 +41,32 @@ public class PaletteScoreTests
     }
 
     [Fact]
+    public void Switching_inside_a_level_repaints_the_sample_and_pours_in_the_new_colours_and_scores_the_same()
+    {
+        using var game = new GameSession();
+        var plan = game.Enter(Level, sloppy: false);
+        var c = game.Controller;
+        var cup = c.tranLevelShowContent!.SceneObject.GetComponentInChildren<SwirlCafe.Game.Geometry.CreamCoffeeCupModel>()!;
+        int bottom = plan.Level.drinkCupColorInfoList[0].colorID;
+        var targets = new Dictionary<int, int>(c.drinkCupShowTextureInfo);
+
+        PaletteChoice.Apply(game.World, ColourPalette.Tritanopia);
+
+        var expected = new PaletteChoice();
+        expected.Set(ColourPalette.Tritanopia);
+        var seen = cup.TargetTexture!.GetPixel(0, 0);
+        var want = expected.DrinkColour(bottom);
+        Assert.Equal(((int)MathF.Round(want.R * 255), (int)MathF.Round(want.G * 255), (int)MathF.Round(want.B * 255)), ((int)seen.R, (int)seen.G, (int)seen.B));
+        Assert.Equal(targets, c.drinkCupShowTextureInfo);
+        var handles = new[] { c.danTongHandle01!, c.danTongHandle02!, c.danTongHandle03! };
+        Assert.Equal(handles.Select(h => expected.DrinkColour(h.danTongID)), c.useDrinkColor);
+
+        var (player, _) = game.Play(plan);
+        Assert.Null(player.Mismatch());
+        Assert.Equal(100, c.CompareTwoIceCream());
+    }
+
+    [Fact]
     public void An_unknown_palette_shows_the_standard_colours_with_one_log_line()
     {
         using var log = SwirlCafe.Engine.Diagnostics.Log.Capture();

@@ -297,6 +297,20 @@ internal sealed class ButtonRows
         }
     }
 
+    /// <summary>The offered drinks' colours under the world's palette as it now stands.</summary>
+    internal void RecolourDrinks()
+    {
+        var palette = PaletteChoice.Of(game.SceneObject.World);
+        for (int k = 0; k < 3; k++)
+        {
+            if (DanTong(k) is { danTongID: not 0 } handle)
+            {
+                game.useDrinkColor[k] = palette.DrinkColour(handle.danTongID);
+                game.useDrinkWaterColor[k] = game.useDrinkColor[k];
+            }
+        }
+    }
+
     internal void FillCreamRow(LevelDataInfo level, int[] order)
     {
         GameController.SwapFirst(order, game.random.Next(3));

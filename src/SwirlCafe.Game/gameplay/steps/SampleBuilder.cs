@@ -83,6 +83,13 @@ internal sealed class SampleBuilder
         model.coffeeAnimator = null;
     }
 
+    /// <summary>Paints the sample's drink again, in the palette as it now stands; its target counts come out the same.</summary>
+    internal void RepaintTargetDrink(LevelDataInfo level)
+    {
+        var model = game.tranLevelShowContent?.SceneObject.GetComponentInChildren<CreamCoffeeCupModel>();
+        model?.CreateDefultTexture(level.drinkCupColorInfoList);
+    }
+
     // Only drink levels carry foam: the player's dessert gets one on those alone, and the sample matches it.
     internal void BuildTargetFoam(LevelDataInfo level)
     {
