@@ -15,6 +15,14 @@ public static class Program
     private static int Play(CommandLine line, StartupTimer startup)
     {
         Log.AddSink(new ConsoleLogSink());
+
+        // A Windows build has no console, so its log goes to a file in the data folder as well.
+        using var logFile = OperatingSystem.IsWindows() ? FileLogSink.Open(DataFolder.Resolve(line.DataDirectory)) : null;
+        if (logFile is not null)
+        {
+            Log.AddSink(logFile);
+        }
+
         using var host = new DesktopHost(line, startup);
         try
         {

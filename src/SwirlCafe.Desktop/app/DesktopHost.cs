@@ -101,6 +101,7 @@ public sealed class DesktopHost : IDisposable
             contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
                 var w = new World(clock, new OpeningStore(OpenStore));
+                PaletteFromEnvironment.Apply(w);
                 var kit = GameBootstrap.RegisterContent(w, atlasCache: atlasCache, music: music);
                 FontLibrary? measured = null;
                 DesktopGame? started = null;

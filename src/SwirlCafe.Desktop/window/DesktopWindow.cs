@@ -55,6 +55,7 @@ public sealed class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(540, 960, Title);
+        WindowIcon.Set();
 
         // The monitor is known only once the window exists, so size the hidden window now.
         int monitor = Raylib.GetCurrentMonitor();

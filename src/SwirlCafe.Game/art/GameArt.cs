@@ -30,6 +30,7 @@ public static class GameArt
         Nozzles.Register(kit);
         DrinkButtons.Register(kit);
         FlavourButtons.Register(kit);
+        MarkTags.Register(kit);
         HolderButtons.Register(kit);
         SprinklePieces.Register(kit);
         SprinkleBowls.Register(kit);

@@ -149,6 +149,24 @@ public sealed partial class GameController
         LevelFlow.Current = this;
         rows.BindHandles();
         rows.ResetAllHandles();
+        PaletteChoice.Of(SceneObject.World).Changed += OnPaletteChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        PaletteChoice.Of(SceneObject.World).Changed -= OnPaletteChanged;
+        base.OnDestroy();
+    }
+
+    // Another palette while a level is open: the drinks still to pour take its colours and the sample
+    // is repainted in them; what the player has poured already keeps the colours it was poured in.
+    private void OnPaletteChanged()
+    {
+        rows.RecolourDrinks();
+        if (saveLevel is not null)
+        {
+            sample.RepaintTargetDrink(saveLevel);
+        }
     }
 
     // The pools warm once the shared scene objects are published (the application object's start).

@@ -90,6 +90,7 @@ public sealed partial class GameController
         sample.PlaceTargetSprinkles(level);
         sample.PlaceTargetDecorations(level, insertFolder);
         sample.PlaceTargetSauce(level);
+        sample.PlaceLegend(level);
         mainPage?.ShowHeadContentPanel(true);
     }
 

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Game.Geometry;
@@ -89,6 +90,7 @@ public sealed partial class CreamCoffeeCupModel
         var targets = targetRowCounts;
         targets?.Clear();
         var texture = NewTexture();
+        var palette = PaletteChoice.Of(SceneObject.World);
         foreach (var layer in drinkCupColorInfos)
         {
             if (layer is null)
@@ -112,7 +114,7 @@ public sealed partial class CreamCoffeeCupModel
                 CollectionsMarshal.GetValueRefOrAddDefault(targets, layer.colorID, out _) += layer.endID - layer.startID + 1;
             }
 
-            DrinkTexturePainter.PaintRows(texture, layer.startID, layer.endID + 1, DrinkColor(layer.colorID));
+            DrinkTexturePainter.PaintRows(texture, layer.startID, layer.endID + 1, DrinkColor(layer.colorID, palette));
         }
 
         texture.Apply();
@@ -120,7 +122,7 @@ public sealed partial class CreamCoffeeCupModel
         SetDrinkTexture(texture);
     }
 
-    private static Color DrinkColor(int colorID)
+    private static Color DrinkColor(int colorID, PaletteChoice palette)
     {
         var row = TubeTemplate.Tem(colorID);
         if (row is null)
@@ -129,7 +131,7 @@ public sealed partial class CreamCoffeeCupModel
             return Color.White;
         }
 
-        return row.GetDrinkColor();
+        return palette.DrinkColour(row);
     }
 
     private Texture2D NewTexture()

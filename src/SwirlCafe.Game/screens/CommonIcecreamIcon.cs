@@ -36,12 +36,30 @@ public sealed class CommonIcecreamIcon : Component, IIcecreamIcon
 
     private string iconName = "";
 
+    /// <summary>The item's mark at the tile's top right; hidden when the item has none.</summary>
+    public Image? imageMark { get; set; }
+
     public bool isDelayedShowCollect { get; private set; }
 
     public void SetIcecreamIcon(string iconName)
     {
         ScreenKit.SetSprite(imageIcon, iconName);
         ShowName(iconName, true);
+    }
+
+    public void SetMark(ItemMark mark)
+    {
+        if (imageMark is null)
+        {
+            return;
+        }
+
+        string sprite = ItemMarkTemplate.SpriteOf(mark);
+        UT_Helper.SetActive(imageMark.SceneObject, sprite.Length > 0);
+        if (sprite.Length > 0)
+        {
+            ScreenKit.SetSprite(imageMark, sprite);
+        }
     }
 
     public void SetIcecreamIcon(string iconName, bool isUnlocked, bool isDelayedShowCollect)

@@ -102,6 +102,12 @@ public class ContentPathTests
             Expect<Sprite>(GameSprites.PathOf(sprite));
         }
 
+        foreach (var mark in Enum.GetValues<ItemMark>().Where(m => m != ItemMark.None))
+        {
+            Expect<Sprite>(GameSprites.PathOf(ItemMarkTemplate.SpriteOf(mark)));
+            Expect<Template>(ItemMarkTemplate.ModelPathOf(mark));
+        }
+
         foreach (string path in new[]
         {
             PrefabNamePaths.MODEL_BASE_CREAMANDCOFFEE_RONGHE_PATH, PrefabNamePaths.MODEL_BASE_DRINKWATER_ITEM_PATH,

@@ -48,7 +48,7 @@ public class FontFallbackTests
         var lacking = preloaded.Where(cp => !face.Has(cp)).ToList();
         Assert.All(lacking, cp => Assert.True(cp is 0xA0 or 0x2714 or (>= 0x3000 and <= 0x3002) or (>= 0xFF01 and <= 0xFF1F), "the shipped face lacks U+" + cp.ToString("X4", System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Contains(0xFF01, lacking);
-        foreach (char c in "Swirl Café TAP TO START ★♥→")
+        foreach (char c in "Swirl Café CLICK TO START ★♥→")
         {
             Assert.True(c == ' ' || face.InkWidthAtBase(c) > 0, "no ink for " + c);
         }

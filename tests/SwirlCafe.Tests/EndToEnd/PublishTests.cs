@@ -74,7 +74,7 @@ public class PublishTests
         Assert.True(publishCode == 0, "dotnet publish " + profile + " exited " + publishCode + "\n" + publishLog);
         output.WriteLine("Published " + profile + " in " + Seconds(watch.Elapsed.TotalSeconds) + " s: " + Megabytes(folder) + " MB in " + folder);
 
-        foreach (string file in runtimeFiles.Concat(["SwirlCafe", "libraylib.so", "libSkiaSharp.so", "libe_sqlite3.so", "THIRD-PARTY-NOTICES.md", "fonts/Inter-Regular.ttf", "fonts/Inter-Bold.ttf"]))
+        foreach (string file in runtimeFiles.Concat(["SwirlCafe", "libraylib.so", "libSkiaSharp.so", "libe_sqlite3.so", "THIRD-PARTY-NOTICES.md", "fonts/Inter-Regular.ttf", "fonts/Inter-Bold.ttf", "icon/icon-16.png", "icon/icon-256.png", "swirlcafe.desktop", "swirlcafe.png"]))
         {
             Assert.True(File.Exists(Path.Combine(folder, file)), file + " is missing from the " + profile + " folder");
         }

@@ -78,7 +78,7 @@ public sealed class DrinkTests
         // Each piece starts at y 2, reaches y -5 after 0.875 s and has shrunk away 0.35 s later.
         var (bornAt, lastPiece) = spawned[^1];
         var last = lastPiece.Transform;
-        Assert.Equal(new SwirlCafe.Engine.Rendering.Color(1f, 212f / 255f, 29f / 255f), c.waterLineUseColor);
+        Assert.Equal(new SwirlCafe.Engine.Rendering.Color(226f / 255f, 169f / 255f, 23f / 255f), c.waterLineUseColor);
         double Age() => rig.World.Time.RealtimeSinceStartup - bornAt;
         rig.Host.RunUntil(() => Age() >= 0.82, 120, "0.82 s of fall");
         Assert.True(last.LocalPosition.Y > -5f);

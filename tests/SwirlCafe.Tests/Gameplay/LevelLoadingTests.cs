@@ -58,6 +58,8 @@ public sealed class LevelLoadingTests
         Assert.All(offered, h => Assert.Equal(0.35f, h.Transform.LocalPosition.Y, 4));
         var icons = PlayRig.Children(rig.MainPage.tranIceIconContent!).Select(o => o.GetComponent<RecordingIcon>()!.IconName);
         Assert.Equal(new[] { "caomei", "lanmei", "mangguo" }, icons.Order());
+        var marks = PlayRig.Children(rig.MainPage.tranIceIconContent!).Select(o => o.GetComponent<RecordingIcon>()!.Mark);
+        Assert.Equal(new[] { ItemMark.Heart, ItemMark.Moon, ItemMark.Circle }, marks.Order());
         Assert.Equal(-0.3f, c.gameObjDrinkEmitter.Transform.LocalPosition.Y, 4);
     }
 
@@ -146,7 +148,8 @@ public sealed class LevelLoadingTests
         var level = c.saveLevel!;
         GameController.SwapFirst(order, draws.Next(3));
         Assert.Equal(order.Select(i => level.danTongList[i]), new[] { c.danTongHandle01!.danTongID, c.danTongHandle02!.danTongID, c.danTongHandle03!.danTongID });
-        Assert.Equal(order.Select(i => TubeTemplate.Tem(level.danTongList[i])!.GetDrinkColor()), c.useDrinkColor);
+        var shown = new PaletteChoice();
+        Assert.Equal(order.Select(i => shown.DrinkColour(level.danTongList[i])), c.useDrinkColor);
         GameController.SwapFirst(order, draws.Next(3));
         Assert.Equal(order.Select(i => level.icecreamList[i]), new[] { c.createIceCreamHandle01!.iceCreamID, c.createIceCreamHandle02!.iceCreamID, c.createIceCreamHandle03!.iceCreamID });
         GameController.SwapFirst(order, draws.Next(3));

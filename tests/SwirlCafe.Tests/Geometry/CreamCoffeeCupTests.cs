@@ -209,9 +209,11 @@ public sealed class CreamCoffeeCupTests : IDisposable
         Assert.Equal(new Dictionary<int, int> { [401] = 512, [405] = 512 }, controller.drinkCupShowTextureInfo);
         var texture = cup.TargetTexture!;
         Assert.Same(texture, cup.currentDrinkMaterial!.GetTexture("_tex_color"));
-        Assert.Equal(new Color32(255, 145, 148, 255), texture.GetPixel(0, 0));
-        Assert.Equal(new Color32(255, 145, 148, 255), texture.GetPixel(1023, 511));
-        Assert.Equal(new Color32(255, 212, 29, 255), texture.GetPixel(300, 512));
+
+        // Painted in the standard palette's colours: the table's, nudged where a row's drinks stood too close.
+        Assert.Equal(new Color32(255, 165, 171, 255), texture.GetPixel(0, 0));
+        Assert.Equal(new Color32(255, 165, 171, 255), texture.GetPixel(1023, 511));
+        Assert.Equal(new Color32(226, 169, 23, 255), texture.GetPixel(300, 512));
         Assert.Null(cup.proceduralTexture);
 
         // Ids the tube table does not know still count; their rows are white and the fault is logged.

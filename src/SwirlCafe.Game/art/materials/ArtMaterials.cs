@@ -40,14 +40,13 @@ public static class ArtMaterials
     }
 
     /// <summary>Cream or ice cream in the colours of the flavour <paramref name="flavour"/>.</summary>
-    public static Material Cream(string name, string flavour)
+    public static Material Cream(string name, string flavour) => Cream(name, FlavourPalette.ColorsOf(flavour));
+
+    /// <summary>Cream or ice cream striped in <paramref name="colors"/> (one to three).</summary>
+    public static Material Cream(string name, Color[] colors)
     {
-        var colors = FlavourPalette.ColorsOf(flavour);
         var m = new Material(Shader.Find(ShaderNames.Cream), name);
-        m.SetColor(Material.ColorProperty, colors[0]);
-        m.SetColor("_Color2", colors.Length > 1 ? colors[1] : colors[0]);
-        m.SetColor("_Color3", colors.Length > 2 ? colors[2] : colors[0]);
-        m.SetFloat("_ColorCount", colors.Length);
+        SetCreamColors(m, colors);
         m.SetFloat("_StripeWidth", 2f);
 
         // Chocolate and coffee creams are darker, so they get a wetter highlight to read as glossy.
@@ -57,6 +56,15 @@ public static class ArtMaterials
         m.SetFloat("_RimStrength", 0.22f);
         m.SetFloat("_Facet", 0.35f);
         return m;
+    }
+
+    /// <summary>Sets a cream material's stripe colours (one to three).</summary>
+    public static void SetCreamColors(Material m, Color[] colors)
+    {
+        m.SetColor(Material.ColorProperty, colors[0]);
+        m.SetColor("_Color2", colors.Length > 1 ? colors[1] : colors[0]);
+        m.SetColor("_Color3", colors.Length > 2 ? colors[2] : colors[0]);
+        m.SetFloat("_ColorCount", colors.Length);
     }
 
     /// <summary>The drink body: texture rows by height, shown up to "_gaodu" (full until the game says otherwise).</summary>

@@ -21,6 +21,7 @@ public static class MaterialRegistry
     public static void Register(ArtKit kit)
     {
         var resources = kit.World.Resources;
+        var palette = PaletteChoice.Of(kit.World);
         foreach (var row in ColorTemplate.Lis())
         {
             string folder = FolderOf(row.resourcestype);
@@ -29,7 +30,9 @@ public static class MaterialRegistry
                 continue;
             }
 
-            resources.Register(folder + row.resources, ArtMaterials.Cream(row.resources, row.resources));
+            string flavour = row.resources;
+            var cream = ArtMaterials.Cream(flavour, PaletteCreams.Of(palette, flavour));
+            resources.Register(folder + flavour, palette.Follow(cream, (m, p) => ArtMaterials.SetCreamColors(m, PaletteCreams.Of(p, flavour))));
         }
 
         foreach (var row in SugarTemplate.Lis())

@@ -31,14 +31,15 @@ public static class DrinkButtons
             }
 
             string stem = row.selectdrinkbtn;
-            var color = row.GetDrinkColor();
-            kit.Template(PrefabNamePaths.MODEL_BASE_CREAMCOFFEEHANDLE_PATH + stem + "01", world => Build(kit, world, stem, color, false));
-            kit.Template(PrefabNamePaths.MODEL_BASE_CREAMCOFFEEHANDLE_PATH + stem + "02", world => Build(kit, world, stem, color, true));
+            var drink = row;
+            kit.Template(PrefabNamePaths.MODEL_BASE_CREAMCOFFEEHANDLE_PATH + stem + "01", world => Build(kit, world, drink, false));
+            kit.Template(PrefabNamePaths.MODEL_BASE_CREAMCOFFEEHANDLE_PATH + stem + "02", world => Build(kit, world, drink, true));
         }
     }
 
-    private static SceneObject Build(ArtKit kit, World world, string stem, Color color, bool pressed)
+    private static SceneObject Build(ArtKit kit, World world, TubeTemplate drink, bool pressed)
     {
+        string stem = drink.selectdrinkbtn;
         var root = ModelKit.Root(world, stem + (pressed ? "02" : "01"));
         var model = ModelKit.Child(root, "bottle", scale: pressed ? new Vector3(1f, 1f / PressedSquash, 1f) : null);
         var body = kit.Mesh("drinkButton/body", () => ModelKit.Build("pump_body", b =>
@@ -47,14 +48,21 @@ public static class DrinkButtons
                 new Vector2(0f, 0f), new Vector2(0.33f, 0f), new Vector2(0.39f, 0.06f), new Vector2(0.4f, 1.02f),
                 new Vector2(0.35f, 1.2f), new Vector2(0.18f, 1.3f), new Vector2(0.14f, 1.33f), new Vector2(0f, 1.33f),
             }, 32, 40f)));
-        var bottle = kit.Material("drinkButton/" + stem, () => ArtMaterials.Lit("pump_" + stem, color, 0.7f, 48f, 0.3f));
+        var bottle = kit.Material("drinkButton/" + stem, () => PaletteChoice.Of(kit.World).Follow(
+            ArtMaterials.Lit("pump_" + stem, Color.White, 0.7f, 48f, 0.3f),
+            (m, p) => m.SetColor(Material.ColorProperty, p.DrinkColour(drink))));
         ModelKit.Part(model, "body", body, bottle);
 
         var label = kit.Mesh("drinkButton/label", () => ModelKit.Build("pump_label", b =>
             Lathe.Add(b, new[] { new Vector2(0.405f, 0.3f), new Vector2(0.415f, 0.34f), new Vector2(0.415f, 0.78f), new Vector2(0.405f, 0.82f) }, 32, 40f)));
         ModelKit.Part(model, "label", label, kit.Material("drinkButton/labelMat", () => ArtMaterials.Lit("pump_label", new Color(1f, 0.98f, 0.95f), 0.2f)));
-        var badge = kit.Mesh("drinkButton/badge", () => ModelKit.Build("pump_badge", b => PuffyShape.Add(b, Outlines.Heart(), 0.03f, 0.02f)));
-        ModelKit.Part(model, "badge", badge, kit.Material("drinkButton/badge" + stem, () => ArtMaterials.Lit("pump_badge", FlavourPalette.Darken(color, 0.15f), 0.4f)), new Vector3(0f, 0.56f, -0.425f), scale: new Vector3(0.28f));
+
+        // The label carries the drink's mark, so bottles of one row differ in shape as well as colour.
+        var mark = ItemMarkTemplate.Of(stem);
+        if (mark != ItemMark.None)
+        {
+            ModelKit.Part(model, "badge", MarkTags.Shape(kit, mark), MarkTags.Ink(kit), new Vector3(0f, 0.56f, -0.425f), scale: new Vector3(0.34f));
+        }
 
         float lift = pressed ? 0.02f : 0.2f;
         var pump = kit.Mesh("drinkButton/pump", () => ModelKit.Build("pump_head", b =>

@@ -35,8 +35,9 @@ public static class FlavourButtons
 
             string flavour = row.resources;
             string name = row.buttonResources;
-            kit.Template(stem + "01", world => Build(kit, world, name + "01", flavour, false));
-            kit.Template(stem + "02", world => Build(kit, world, name + "02", flavour, true));
+            var mark = ItemMarkTemplate.Of(name);
+            kit.Template(stem + "01", world => Build(kit, world, name + "01", flavour, mark, false));
+            kit.Template(stem + "02", world => Build(kit, world, name + "02", flavour, mark, true));
         }
     }
 
@@ -48,25 +49,38 @@ public static class FlavourButtons
         _ => "",
     };
 
-    private static SceneObject Build(ArtKit kit, World world, string name, string flavour, bool pressed)
+    private static SceneObject Build(ArtKit kit, World world, string name, string flavour, ItemMark mark, bool pressed)
     {
         var root = ModelKit.Root(world, name);
-        var colors = FlavourPalette.ColorsOf(flavour);
+        var palette = PaletteChoice.Of(kit.World);
         var tub = kit.Mesh("flavourButton/tub", () => ModelKit.Build("tub", b =>
             Lathe.Add(b, new[]
             {
                 new Vector2(0f, 0f), new Vector2(1.05f, 0f), new Vector2(1.12f, 0.08f), new Vector2(1.35f, 1.05f),
                 new Vector2(1.45f, 1.1f), new Vector2(1.42f, 1.22f), new Vector2(1.3f, 1.2f), new Vector2(0f, 1.1f),
             }, 40, 40f)));
-        var tubColor = FlavourPalette.Lighten(colors[0], 0.55f);
-        ModelKit.Part(root, "tub", tub, kit.Material("flavourButton/tub/" + flavour, () => ArtMaterials.Lit("tub_" + flavour, tubColor, 0.45f, 36f, 0.25f)), pressed ? new Vector3(0f, -0.08f, 0f) : default);
+        var sunk = pressed ? new Vector3(0f, -0.08f, 0f) : default;
+        var tubMaterial = kit.Material("flavourButton/tub/" + flavour, () => palette.Follow(
+            ArtMaterials.Lit("tub_" + flavour, Color.White, 0.45f, 36f, 0.25f),
+            (m, p) => m.SetColor(Material.ColorProperty, FlavourPalette.Lighten(PaletteCreams.Of(p, flavour)[0], 0.55f))));
+        ModelKit.Part(root, "tub", tub, tubMaterial, sunk);
 
         var band = kit.Mesh("flavourButton/band", () => ModelKit.Build("tub_band", b =>
             Lathe.Add(b, new[] { new Vector2(1.2f, 0.42f), new Vector2(1.245f, 0.46f), new Vector2(1.29f, 0.72f), new Vector2(1.27f, 0.76f) }, 40, 40f)));
-        ModelKit.Part(root, "band", band, kit.Material("flavourButton/band/" + flavour, () => ArtMaterials.Lit("tub_band_" + flavour, colors[colors.Length > 1 ? 1 : 0], 0.4f, 30f)), pressed ? new Vector3(0f, -0.08f, 0f) : default);
+        var bandMaterial = kit.Material("flavourButton/band/" + flavour, () => palette.Follow(
+            ArtMaterials.Lit("tub_band_" + flavour, Color.White, 0.4f, 30f),
+            (m, p) =>
+            {
+                var colors = PaletteCreams.Of(p, flavour);
+                m.SetColor(Material.ColorProperty, colors[colors.Length > 1 ? 1 : 0]);
+            }));
+        ModelKit.Part(root, "band", band, bandMaterial, sunk);
+        AddMark(kit, root, mark, sunk);
 
         var swirl = kit.Mesh("flavourButton/swirl", () => ModelKit.Build("tub_swirl", Swirl));
-        var cream = kit.Material("flavourButton/cream/" + flavour, () => ArtMaterials.Cream("button_" + flavour, flavour));
+        var cream = kit.Material("flavourButton/cream/" + flavour, () => palette.Follow(
+            ArtMaterials.Cream("button_" + flavour, PaletteCreams.Of(palette, flavour)),
+            (m, p) => ArtMaterials.SetCreamColors(m, PaletteCreams.Of(p, flavour))));
         ModelKit.Part(root, "cream", swirl, cream, new Vector3(0f, pressed ? 1.02f : 1.1f, 0f), scale: pressed ? new Vector3(1.08f, 0.62f, 1.08f) : null);
         if (pressed)
         {
@@ -74,6 +88,15 @@ public static class FlavourButtons
         }
 
         return root;
+    }
+
+    /// <summary>The flavour's mark on a white tag on the front of the band, facing the player.</summary>
+    private static void AddMark(ArtKit kit, SceneObject root, ItemMark mark, Vector3 sunk)
+    {
+        if (mark != ItemMark.None)
+        {
+            MarkTags.Add(kit, root, mark, sunk + new Vector3(0f, 0.6f, -1.34f), 0.62f);
+        }
     }
 
     /// <summary>A soft-serve heap: a tube of star section wound in a narrowing spiral, with stripes along its corners.</summary>

@@ -83,6 +83,7 @@ public static class GameSprites
         }
 
         UiSprites.AddTo(jobs);
+        MarkSprites.AddTo(jobs);
         AddParticles(jobs);
         return jobs;
     }

@@ -158,11 +158,11 @@ internal sealed class ButtonRows
 
     /// <summary>The icon of drink <paramref name="drinkColorID"/> under a button.</summary>
     public void ShowDrinkIcon(int drinkColorID, Vector3 position) =>
-        ShowIcon(TubeTemplate.Tem(drinkColorID)?.coffeedrinkicon ?? "", position);
+        ShowIcon(TubeTemplate.Tem(drinkColorID)?.coffeedrinkicon ?? "", ItemMarkTemplate.OfDrink(drinkColorID), position);
 
     /// <summary>The icon of flavour <paramref name="iceColorID"/> under a button.</summary>
     public void ShowIcecreamIcon(int iceColorID, Vector3 position) =>
-        ShowIcon(ColorTemplate.Tem(iceColorID)?.picture ?? "", position);
+        ShowIcon(ColorTemplate.Tem(iceColorID)?.picture ?? "", ItemMarkTemplate.OfFlavour(iceColorID), position);
 
     /// <summary>
     /// Where the first-row buttons stand for their ids: one centred button when all three are the
@@ -276,12 +276,15 @@ internal sealed class ButtonRows
     internal void FillDrinkRow(LevelDataInfo level, int[] order)
     {
         GameController.SwapFirst(order, game.random.Next(3));
+        var palette = PaletteChoice.Of(game.SceneObject.World);
         for (int k = 0; k < 3; k++)
         {
             int id = level.danTongList[order[k]];
             var tube = TubeTemplate.Tem(id);
-            game.useDrinkColor[k] = tube?.GetDrinkColor() ?? Color.White;
-            game.useDrinkWaterColor[k] = tube?.GetDrinkWaterColor() ?? Color.White;
+
+            // The stream and the drink are one colour in every drink row, so both follow the palette.
+            game.useDrinkColor[k] = tube is null ? Color.White : palette.DrinkColour(tube);
+            game.useDrinkWaterColor[k] = game.useDrinkColor[k];
             if (DanTong(k) is not { } handle)
             {
                 continue;
@@ -291,6 +294,20 @@ internal sealed class ButtonRows
             var p = handle.Transform.LocalPosition;
             handle.Transform.LocalPosition = new Vector3(p.X, -1f, p.Z);
             UT_Helper.SetActive(handle.SceneObject, false);
+        }
+    }
+
+    /// <summary>The offered drinks' colours under the world's palette as it now stands.</summary>
+    internal void RecolourDrinks()
+    {
+        var palette = PaletteChoice.Of(game.SceneObject.World);
+        for (int k = 0; k < 3; k++)
+        {
+            if (DanTong(k) is { danTongID: not 0 } handle)
+            {
+                game.useDrinkColor[k] = palette.DrinkColour(handle.danTongID);
+                game.useDrinkWaterColor[k] = game.useDrinkColor[k];
+            }
         }
     }
 
@@ -349,7 +366,7 @@ internal sealed class ButtonRows
         button.TweenLocalPositionY(RowShownY, RowMoveSeconds).WhenDone(whenIn);
     }
 
-    private void ShowIcon(string iconName, Vector3 position)
+    private void ShowIcon(string iconName, ItemMark mark, Vector3 position)
     {
         var holder = game.mainPage?.tranIceIconContent;
         var rect = holder?.SceneObject.GetComponent<RectTransform>();
@@ -361,7 +378,9 @@ internal sealed class ButtonRows
 
         RectTransformUtility.SceneToLocalPointInRectangle(sceneCamera, position, rect, SceneConstant.MainCamera, out var local);
         var icon = ResourcesManage.LoadPrefab(GameplayPaths.IconTemplate, holder, new Vector3(local.X, local.Y, 0f), Vector3.Zero, IconScale);
-        icon?.GetComponent<IIcecreamIcon>()?.SetIcecreamIcon(iconName);
+        var shown = icon?.GetComponent<IIcecreamIcon>();
+        shown?.SetIcecreamIcon(iconName);
+        shown?.SetMark(mark);
     }
 
     private void EnsureRowCallbacks()

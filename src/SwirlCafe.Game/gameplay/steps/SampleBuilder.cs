@@ -31,6 +31,15 @@ internal sealed class SampleBuilder
         ("Cf_Ting/Prefabs/jiangzhi/Chocolate_geo04", new Vector3(0.56f, 1.01f, -0.166f), new Vector3(22f, 22f, 22f)),
     };
 
+    // The legend stands to the sample's left as the player sees it, from the cup's foot upwards.
+    private static readonly Vector3 LegendBottom = new(-1.9f, -2.9f, 0f);
+
+    private static readonly Vector3 LegendTurn = new(0f, 0f, 0f);
+
+    private const float LegendStep = 1.05f;
+
+    private const float LegendSize = 0.95f;
+
     private readonly GameController game;
 
     public Dictionary<int, int> iceCreamShowColorInfo = new();
@@ -72,6 +81,13 @@ internal sealed class SampleBuilder
         // The sample never animates.
         Component.Destroy(model.coffeeAnimator);
         model.coffeeAnimator = null;
+    }
+
+    /// <summary>Paints the sample's drink again, in the palette as it now stands; its target counts come out the same.</summary>
+    internal void RepaintTargetDrink(LevelDataInfo level)
+    {
+        var model = game.tranLevelShowContent?.SceneObject.GetComponentInChildren<CreamCoffeeCupModel>();
+        model?.CreateDefultTexture(level.drinkCupColorInfoList);
     }
 
     // Only drink levels carry foam: the player's dessert gets one on those alone, and the sample matches it.
@@ -266,6 +282,49 @@ internal sealed class SampleBuilder
     }
 
     // Two segments of one colour are a fault of the file; their points still all count towards the target.
+    /// <summary>
+    /// The sample's legend: the mark of each of its layers on a small tag, stacked beside the cup from
+    /// the first drink layer at the bottom to the last cream segment at the top, so the sample reads
+    /// without its colours. A layer that repeats the one below it adds no tag.
+    /// </summary>
+    internal void PlaceLegend(LevelDataInfo level)
+    {
+        if (level.levelType is not (LevelType.IceCreamCoffee or LevelType.CreamCoffee))
+        {
+            return;
+        }
+
+        int placed = 0;
+        var last = ItemMark.None;
+        foreach (var layer in level.drinkCupColorInfoList)
+        {
+            PlaceLegendTag(ItemMarkTemplate.OfDrink(layer.colorID), ref last, ref placed);
+        }
+
+        last = ItemMark.None;
+        foreach (var segment in level.iceCreamColorInfoList)
+        {
+            PlaceLegendTag(ItemMarkTemplate.OfFlavour(segment.materialColorID), ref last, ref placed);
+        }
+    }
+
+    private void PlaceLegendTag(ItemMark mark, ref ItemMark last, ref int placed)
+    {
+        if (mark == ItemMark.None || mark == last)
+        {
+            return;
+        }
+
+        last = mark;
+        var at = LegendBottom + new Vector3(0f, LegendStep * placed, 0f);
+        var tag = ResourcesManage.LoadPrefab(ItemMarkTemplate.ModelPathOf(mark), game.tranLevelShowContent, at, LegendTurn, new Vector3(LegendSize));
+        if (tag is not null)
+        {
+            UT_Helper.SetLayer(tag, GameLayers.Gameplay);
+            placed++;
+        }
+    }
+
     private void AddTargetCount(int colorID, int count)
     {
         if (iceCreamShowColorInfo.TryGetValue(colorID, out int before))

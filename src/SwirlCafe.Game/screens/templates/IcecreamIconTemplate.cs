@@ -32,6 +32,9 @@ internal static class IcecreamIconTemplate
         icon.textName = ui.Label(root.Transform, "Name", Center, new Vector2(0f, -198f), new Vector2(250f, 60f), "", 44, Cocoa);
         icon.imageIcon = ui.Image(root.Transform, "Icon", Center, new Vector2(0f, 70f), new Vector2(340f, 340f), White, ScreenShapes.Disc);
         icon.imageIcon.PreserveAspect = true;
+        icon.imageMark = ui.Image(root.Transform, "Mark", Center, new Vector2(150f, 230f), new Vector2(170f, 170f), White, ScreenShapes.Disc);
+        icon.imageMark.PreserveAspect = true;
+        icon.imageMark.SceneObject.SetActive(false);
         return go;
     }
 }

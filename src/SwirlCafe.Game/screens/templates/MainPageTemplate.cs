@@ -10,7 +10,7 @@ using static SwirlCafe.Game.Ui.UiBuild;
 namespace SwirlCafe.Game.Screens.Templates;
 
 /// <summary>
-/// "Prefab/UI/MainPage": the title page (logo, tap to start, settings, collection book), the game
+/// "Prefab/UI/MainPage": the title page (logo, the start button, settings, collection book), the game
 /// panel's top bar, the customer's head and bubble, and the testers' page, on the 1080 × 1920 canvas.
 /// </summary>
 internal static partial class MainPageTemplate
@@ -51,8 +51,9 @@ internal static partial class MainPageTemplate
         page.saveNoteGo = note.SceneObject;
         note.SceneObject.SetActive(false);
 
-        page.tapToStart = ui.PillButton(t, "TapToStart", Bottom, new Vector2(0f, 330f), new Vector2(680f, 180f), Mint, MintDeep, "TAP TO START", 60, ScreenShapes.Play);
+        page.tapToStart = ui.PillButton(t, "TapToStart", Bottom, new Vector2(0f, 330f), new Vector2(680f, 180f), Mint, MintDeep, "LEVEL 1", 60, ScreenShapes.Play);
         page.tapToStartText = page.tapToStart.GetComponentInChildren<Text>();
+        page.startHintText = ui.Label(t, "StartHint", Bottom, new Vector2(0f, 205f), new Vector2(680f, 56f), StartHint.Text(), 40, Cocoa);
 
         page.tuJian_ZhongLeiBtn = ui.RoundButton(t, "TuJianBtn", TopLeft, new Vector2(115f, -115f), 156f, Peach, PeachDeep, ScreenShapes.Book);
         ui.Label(page.tuJian_ZhongLeiBtn.Transform, "Caption", Bottom, new Vector2(0f, -34f), new Vector2(220f, 50f), "BOOK", 34, Cocoa);

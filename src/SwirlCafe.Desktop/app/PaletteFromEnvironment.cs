@@ -1,0 +1,32 @@
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.App;
+
+namespace SwirlCafe.Desktop.App;
+
+/// <summary>
+/// SWIRLCAFE_PALETTE (standard, deuteranopia, protanopia or tritanopia) starts the game in that
+/// colour palette, for screenshots and for trying the palettes before the settings page offers them.
+/// </summary>
+public static class PaletteFromEnvironment
+{
+    public const string Variable = "SWIRLCAFE_PALETTE";
+
+    public static void Apply(World world, Func<string, string?>? environment = null)
+    {
+        string? text = (environment ?? Environment.GetEnvironmentVariable)(Variable);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return;
+        }
+
+        if (Enum.TryParse<ColourPalette>(text.Trim(), ignoreCase: true, out var palette) && Enum.IsDefined(palette) && !char.IsDigit(text.Trim()[0]))
+        {
+            PaletteChoice.Apply(world, palette);
+            Log.Info($"Colour palette {palette} from {Variable}");
+            return;
+        }
+
+        Log.Warning($"{Variable} \"{text}\" is not standard, deuteranopia, protanopia or tritanopia; showing the standard colours");
+    }
+}
