@@ -5,6 +5,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Screens;
+using SwirlCafe.Game.Ui.Focus;
 
 namespace SwirlCafe.Game.Scenes;
 
@@ -23,6 +24,7 @@ public static class GameScene
         var init = root.CreateChild("GameInitialization").AddComponent<GameInitialization>();
         init.coroutine = root.CreateChild("GameCoroutine").AddComponent<GameCoroutine>();
         root.CreateChild("BackKeyController").AddComponent<BackKeyController>();
+        root.CreateChild("FocusNavigator").AddComponent<FocusNavigator>().Source = new GameFocusSource();
         init.sceneRoot = root.CreateChild("SceneRoot");
         init.effectContainer = root.CreateChild("EffectContainer");
         init.sceneLight = init.sceneRoot.CreateChild("SceneLight");

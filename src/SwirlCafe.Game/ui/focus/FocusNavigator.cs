@@ -1,0 +1,246 @@
+using System.Numerics;
+using SwirlCafe.Engine.Input;
+using SwirlCafe.Engine.Scene;
+
+namespace SwirlCafe.Game.Ui.Focus;
+
+/// <summary>
+/// Lets keys and a pad reach every button. Tab, Shift+Tab, the arrows and the pad's D-pad move
+/// a focus over the buttons a press can reach now; Enter, Space and the pad's lower button press
+/// the focused one; 1, 2 and 3 press the row's buttons, R and the pad's upper button restart, the
+/// pad's Start opens the settings. Every such key becomes a press at the button's point through
+/// the world's input (see <see cref="IKeyPressRouter"/>), so the buttons' own handlers and press
+/// timing run exactly as for the mouse. The ring and the badges show while keys or a pad are in
+/// use and hide once the mouse presses again.
+/// </summary>
+public sealed class FocusNavigator : Component, IKeyPressRouter
+{
+    // A screen with nothing to focus is looked at again this often, not every frame.
+    private const int LookAgainFrames = 10;
+
+    private readonly List<FocusTarget> candidates = new(32);
+    private readonly List<FocusTarget> row = new(3);
+    private FocusTargets targets = null!;
+    private InputMode mode = null!;
+    private FocusOverlay? overlay;
+    private SceneObject? focused;
+    private bool ringWasShown;
+    private int nextLook;
+
+    /// <summary>The game's row, restart, back and settings buttons.</summary>
+    public IFocusSource? Source { get; set; }
+
+    /// <summary>The button the keys press now, or null.</summary>
+    public SceneObject? Focused => focused;
+
+    /// <summary>The ring shows around the focused button.</summary>
+    public bool RingShown => overlay?.RingShown == true;
+
+    /// <summary>The ring's object, for looking at where it is drawn.</summary>
+    public SceneObject? RingObject => overlay?.RingObject;
+
+    /// <summary>The buttons the keys can reach now, in Tab order (rebuilt by each call).</summary>
+    public IReadOnlyList<FocusTarget> Reachable()
+    {
+        CollectSorted();
+        return candidates;
+    }
+
+    public bool TryGetPressPoint(Key key, out Vector2 screenPoint)
+    {
+        screenPoint = default;
+        int slot = KeyHints.RowSlot(key);
+        if (slot >= 0)
+        {
+            targets.CollectRow(Source, row);
+            if (slot >= row.Count)
+            {
+                return false;
+            }
+
+            focused = row[slot].Node;
+            screenPoint = row[slot].Point;
+            return true;
+        }
+
+        if (KeyHints.IsRestart(key))
+        {
+            return TryPoint(Source?.RestartButton, out screenPoint);
+        }
+
+        if (key == Key.GamepadStart)
+        {
+            return TryPoint(Source?.SettingsButton, out screenPoint);
+        }
+
+        if (!KeyHints.IsPress(key))
+        {
+            return false;
+        }
+
+        // The first press after the mouse only shows where the focus is.
+        if (!ringWasShown || !targets.TryLocate(focused, out var target))
+        {
+            Reveal();
+            return false;
+        }
+
+        screenPoint = target.Point;
+        return true;
+    }
+
+    protected override void Awake()
+    {
+        targets = new FocusTargets(SceneObject.World);
+        mode = SceneObject.World.Services.Get<InputMode>();
+        SceneObject.World.Input.KeyPressRouter = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SceneObject.World.Input.KeyPressRouter == this)
+        {
+            SceneObject.World.Input.KeyPressRouter = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        var world = SceneObject.World;
+        mode.LastDevice = world.Input.LastDevice;
+        Navigate();
+        if (!mode.ShowsFocus)
+        {
+            overlay?.HideRing();
+            overlay?.HideBadges();
+            ringWasShown = false;
+            return;
+        }
+
+        overlay ??= new FocusOverlay(world, Transform);
+        if (!targets.TryLocate(focused, out var target) && world.Time.FrameCount >= nextLook)
+        {
+            nextLook = world.Time.FrameCount + LookAgainFrames;
+            Reveal();
+            targets.TryLocate(focused, out target);
+        }
+
+        if (target.Node is not null)
+        {
+            overlay.ShowRing(target.Bounds, world.Time.UnscaledTime);
+        }
+        else
+        {
+            overlay.HideRing();
+        }
+
+        ringWasShown = overlay.RingShown;
+        ShowBadges(overlay);
+    }
+
+    private void Navigate()
+    {
+        var input = SceneObject.World.Input;
+        if (input.PressKey != Key.None || SceneObject.World.Ui.FocusedField is not null)
+        {
+            return;
+        }
+
+        bool tab = input.GetKeyDown(Key.Tab);
+        bool backwards = tab && (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
+        var direction = Vector2.Zero;
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadLeft))
+        {
+            direction = -Vector2.UnitX;
+        }
+        else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight))
+        {
+            direction = Vector2.UnitX;
+        }
+        else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.GamepadUp))
+        {
+            direction = Vector2.UnitY;
+        }
+        else if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.GamepadDown))
+        {
+            direction = -Vector2.UnitY;
+        }
+
+        if (!tab && direction == Vector2.Zero)
+        {
+            return;
+        }
+
+        CollectSorted();
+        int current = FocusOrder.IndexOf(candidates, focused);
+        int next = !ringWasShown || current < 0 ? (current >= 0 ? current : FocusOrder.Largest(candidates))
+            : tab ? FocusOrder.Tab(candidates.Count, current, backwards)
+            : FocusOrder.Step(candidates, current, direction);
+        focused = next >= 0 ? candidates[next].Node : null;
+    }
+
+    private void Reveal()
+    {
+        CollectSorted();
+        int current = FocusOrder.IndexOf(candidates, focused);
+        int pick = current >= 0 ? current : FocusOrder.Largest(candidates);
+        focused = pick >= 0 ? candidates[pick].Node : null;
+    }
+
+    private void CollectSorted()
+    {
+        targets.Collect(Source, candidates);
+        FocusOrder.SortReadingOrder(candidates);
+    }
+
+    private bool TryPoint(SceneObject? button, out Vector2 point)
+    {
+        point = default;
+        if (!targets.TryLocate(button, out var target))
+        {
+            return false;
+        }
+
+        focused = target.Node;
+        point = target.Point;
+        return true;
+    }
+
+    private void ShowBadges(FocusOverlay o)
+    {
+        if (!mode.ShowsKeyHints)
+        {
+            o.HideBadges();
+            return;
+        }
+
+        bool pad = mode.PadInUse;
+        targets.CollectRow(Source, row);
+        for (int i = 0; i < 3; i++)
+        {
+            if (i >= row.Count || (pad && row[i].Node != focused))
+            {
+                o.HideBadge(i);
+            }
+            else
+            {
+                o.ShowBadge(i, row[i].Bounds, pad ? KeyHints.PadA : KeyHints.RowKeys[i]);
+            }
+        }
+
+        ShowBadge(o, 3, Source?.RestartButton, pad ? KeyHints.PadY : KeyHints.KeyRestart);
+        ShowBadge(o, 4, Source?.BackButton, pad ? KeyHints.PadB : KeyHints.KeyBack);
+    }
+
+    private void ShowBadge(FocusOverlay o, int index, SceneObject? button, string key)
+    {
+        if (targets.TryLocate(button, out var target))
+        {
+            o.ShowBadge(index, target.Bounds, key);
+        }
+        else
+        {
+            o.HideBadge(index);
+        }
+    }
+}

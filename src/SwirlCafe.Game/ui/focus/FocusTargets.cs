@@ -1,0 +1,209 @@
+using System.Numerics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Physics;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Ui;
+
+namespace SwirlCafe.Game.Ui.Focus;
+
+/// <summary>
+/// Finds the buttons a press can reach now: every UI node with a press or click handler whose
+/// centre is not covered by something drawn over it (so a dialog hides what lies below), and
+/// the row buttons whose centre a ray from the scene camera reaches with no UI in the way.
+/// The lists are reused, so looking again allocates nothing once they have grown.
+/// </summary>
+public sealed class FocusTargets
+{
+    private readonly World world;
+    private readonly List<Graphic> graphics = new(256);
+    private readonly List<SceneObject> nodes = new(32);
+
+    public FocusTargets(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>The reachable buttons, UI first, then the row buttons.</summary>
+    public void Collect(IFocusSource? source, List<FocusTarget> into)
+    {
+        into.Clear();
+        world.Ui.RefreshCanvases();
+        graphics.Clear();
+        world.Ui.CollectDrawOrder(graphics);
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var g = graphics[i];
+            if (!g.RaycastTarget || HandlerOf(g.SceneObject) is not { } node || Contains(into, node))
+            {
+                continue;
+            }
+
+            if (TryLocateUi(node, out var target))
+            {
+                into.Add(target);
+            }
+        }
+
+        graphics.Clear();
+        if (source is null)
+        {
+            return;
+        }
+
+        nodes.Clear();
+        source.CollectRowButtons(nodes);
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            if (TryLocateInScene(nodes[i], out var target))
+            {
+                into.Add(target);
+            }
+        }
+
+        nodes.Clear();
+    }
+
+    /// <summary>The row buttons a press reaches now, left to right.</summary>
+    public void CollectRow(IFocusSource? source, List<FocusTarget> into)
+    {
+        into.Clear();
+        if (source is null)
+        {
+            return;
+        }
+
+        nodes.Clear();
+        source.CollectRowButtons(nodes);
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            if (TryLocateInScene(nodes[i], out var target))
+            {
+                into.Add(target);
+            }
+        }
+
+        nodes.Clear();
+        FocusOrder.SortLeftToRight(into);
+    }
+
+    /// <summary>Where <paramref name="node"/> is now, if a press there would reach it.</summary>
+    public bool TryLocate(SceneObject? node, out FocusTarget target)
+    {
+        target = default;
+        if (node is null || node.IsDestroyed || !node.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        return node.GetComponent<RectTransform>() is not null ? TryLocateUi(node, out target) : TryLocateInScene(node, out target);
+    }
+
+    /// <summary>The node whose handlers a press on <paramref name="start"/> reaches: itself or its nearest ancestor with one.</summary>
+    internal static SceneObject? HandlerOf(SceneObject start)
+    {
+        for (Transform? t = start.Transform; t is not null; t = t.Parent)
+        {
+            var list = t.SceneObject.Components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!c.IsActiveAndEnabled || c is InputField)
+                {
+                    continue;
+                }
+
+                if (c is Button button)
+                {
+                    return button.IsInteractable ? t.SceneObject : null;
+                }
+
+                if (c is IPointerDownHandler or IPointerClickHandler)
+                {
+                    return t.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Contains(List<FocusTarget> list, SceneObject node)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Node == node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool TryLocateUi(SceneObject node, out FocusTarget target)
+    {
+        target = default;
+        var rect = node.GetComponent<RectTransform>();
+        if (rect is null || HandlerOf(node) != node)
+        {
+            return false;
+        }
+
+        var camera = node.GetComponent<Graphic>()?.Canvas?.EffectiveCamera ?? world.Ui.UiCamera;
+        var bounds = RectTransformUtility.GetScreenRect(rect, camera);
+        var point = SceneObjectLocator.ScreenCenterOf(world, rect);
+        if (bounds.Width < 1f || bounds.Height < 1f || !OnScreen(point))
+        {
+            return false;
+        }
+
+        var hit = world.Ui.RaycastTopmost(point);
+        if (hit is null || HandlerOf(hit.SceneObject) != node)
+        {
+            return false;
+        }
+
+        target = new FocusTarget(node, point, bounds, InScene: false);
+        return true;
+    }
+
+    private bool TryLocateInScene(SceneObject node, out FocusTarget target)
+    {
+        target = default;
+        var collider = node.GetComponent<Collider>();
+        var camera = world.Input.ResolveSceneCamera();
+        if (collider is null || !collider.IsActiveAndEnabled || camera is null)
+        {
+            return false;
+        }
+
+        var s = camera.WorldToScreenPoint(collider.WorldCenter);
+        var point = new Vector2(s.X, s.Y);
+        if ((!camera.Orthographic && s.Z <= 0f) || !OnScreen(point) || world.Ui.RaycastTopmost(point) is not null)
+        {
+            return false;
+        }
+
+        var ray = camera.ScreenPointToRay(point);
+        if (!world.Physics.Raycast(ray, camera.FarClip, camera.CullingMask, out var hit) || hit.Collider.SceneObject != node)
+        {
+            return false;
+        }
+
+        var (min, max) = collider.WorldBounds;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var q = camera.WorldToScreenPoint(p);
+            low = Vector2.Min(low, new Vector2(q.X, q.Y));
+            high = Vector2.Max(high, new Vector2(q.X, q.Y));
+        }
+
+        target = new FocusTarget(node, point, Rect.FromMinMax(low, high), InScene: true);
+        return true;
+    }
+
+    private bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X <= world.ScreenWidth && p.Y <= world.ScreenHeight;
+}
