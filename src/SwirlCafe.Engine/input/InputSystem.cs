@@ -65,6 +65,9 @@ public sealed class InputSystem
     /// <summary>The device of the last press or key down, so hints can follow what the player holds.</summary>
     public InputDevice LastDevice { get; private set; }
 
+    /// <summary>Presses the pointer itself has made (keys standing for buttons not counted), so a keys-only play can be told from a mouse one.</summary>
+    public int PointerPressCount { get; private set; }
+
     /// <summary>The key holding the current press in place of the pointer, or <see cref="Key.None"/>.</summary>
     public Key PressKey => pressKey;
 
@@ -174,6 +177,7 @@ public sealed class InputSystem
                 break;
             case InputEventKind.PointerDown:
                 LastDevice = InputDevice.Pointer;
+                PointerPressCount++;
                 if (!pointerHeld)
                 {
                     PressAt(e.Position);

@@ -29,6 +29,8 @@ public static class GameAutoplayScripts
 
         library.Register(ScreenScripts.FirstPlayScript());
         library.Register(ScreenScripts.CollectionScript());
+        library.Register(ScreenScripts.KeyPlayScript(pad: false));
+        library.Register(ScreenScripts.KeyPlayScript(pad: true));
         library.Register(BusiestMomentScript.Create());
         library.Register(AllLevelsScript.Create());
         library.RegisterFamily(AllLevelsScript.RangePrefix, "FIRST-LAST", AllLevelsScript.ForRange);

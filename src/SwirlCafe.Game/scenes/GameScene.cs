@@ -24,7 +24,7 @@ public static class GameScene
         var init = root.CreateChild("GameInitialization").AddComponent<GameInitialization>();
         init.coroutine = root.CreateChild("GameCoroutine").AddComponent<GameCoroutine>();
         root.CreateChild("BackKeyController").AddComponent<BackKeyController>();
-        root.CreateChild("FocusNavigator").AddComponent<FocusNavigator>().Source = new GameFocusSource();
+        root.CreateChild(FocusNavigator.ObjectName).AddComponent<FocusNavigator>().Source = new GameFocusSource();
         init.sceneRoot = root.CreateChild("SceneRoot");
         init.effectContainer = root.CreateChild("EffectContainer");
         init.sceneLight = init.sceneRoot.CreateChild("SceneLight");

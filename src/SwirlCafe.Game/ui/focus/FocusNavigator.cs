@@ -15,6 +15,9 @@ namespace SwirlCafe.Game.Ui.Focus;
 /// </summary>
 public sealed class FocusNavigator : Component, IKeyPressRouter
 {
+    /// <summary>Name of the object the game's navigator sits on.</summary>
+    public const string ObjectName = "FocusNavigator";
+
     // A screen with nothing to focus is looked at again this often, not every frame.
     private const int LookAgainFrames = 10;
 
@@ -44,6 +47,16 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
     {
         CollectSorted();
         return candidates;
+    }
+
+    /// <summary>Where <paramref name="node"/> is now, if a press there would reach it.</summary>
+    public bool TryLocate(SceneObject? node, out FocusTarget target) => targets.TryLocate(node, out target);
+
+    /// <summary>The slot (0 to 2, left to right) of <paramref name="button"/> in the row on screen, which keys 1 to 3 press; -1 when it is not there.</summary>
+    public int RowSlotOf(SceneObject button)
+    {
+        targets.CollectRow(Source, row);
+        return FocusOrder.IndexOf(row, button);
     }
 
     public bool TryGetPressPoint(Key key, out Vector2 screenPoint)
