@@ -140,7 +140,7 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
 
         if (target.Node is not null)
         {
-            overlay.ShowRing(target.Bounds, world.Time.UnscaledTime);
+            overlay.ShowRing(target.Bounds, !target.InScene, world.Time.UnscaledTime);
         }
         else
         {

@@ -49,16 +49,16 @@ internal sealed class FocusOverlay
 
     public bool RingShown => ring.SceneObject.ActiveSelf;
 
-    /// <summary>Rings <paramref name="bounds"/> (screen pixels); <paramref name="time"/> (seconds) makes it breathe.</summary>
-    public void ShowRing(Rect bounds, double time)
+    /// <summary>Rings <paramref name="bounds"/> (screen pixels), as a circle when <paramref name="round"/> and nearly square; <paramref name="time"/> (seconds) makes it breathe.</summary>
+    public void ShowRing(Rect bounds, bool round, double time)
     {
         float scale = canvas.ScaleFactor;
         float pad = Padding + Breath * (0.5f + 0.5f * MathF.Sin((float)(time * 4.0)));
         var centre = bounds.Center / scale;
         var size = bounds.Size / scale + new Vector2(pad * 2f);
 
-        // A button nearly as wide as tall is ringed as a circle.
-        if (MathF.Abs(size.X - size.Y) < 0.15f * MathF.Max(size.X, size.Y))
+        // A round button is ringed as a circle; the scene's buttons keep the box they fill on the screen.
+        if (round && MathF.Abs(size.X - size.Y) < 0.15f * MathF.Max(size.X, size.Y))
         {
             size = new Vector2(MathF.Max(size.X, size.Y));
         }
@@ -79,8 +79,13 @@ internal sealed class FocusOverlay
     public void ShowBadge(int index, Rect bounds, string key)
     {
         float scale = canvas.ScaleFactor;
-        var corner = new Vector2(bounds.XMax, bounds.YMax) / scale;
-        badges[index].Show(corner - new Vector2(KeyBadge.Size * 0.35f), key);
+        var corner = new Vector2(bounds.XMax, bounds.YMax) / scale - new Vector2(KeyBadge.Size * 0.35f);
+
+        // A button reaching past the screen's edge keeps its badge on the screen.
+        var room = canvas.RectTransform.SizeDelta;
+        float half = KeyBadge.Size * 0.5f;
+        corner = Vector2.Clamp(corner, new Vector2(half), Vector2.Max(new Vector2(half), room - new Vector2(half)));
+        badges[index].Show(corner, key);
     }
 
     public void HideBadge(int index) => badges[index].Hide();
