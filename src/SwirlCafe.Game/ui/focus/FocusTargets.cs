@@ -7,7 +7,7 @@ using SwirlCafe.Engine.Ui;
 namespace SwirlCafe.Game.Ui.Focus;
 
 /// <summary>
-/// Finds the buttons a press can reach now: every UI node with a press or click handler whose
+/// Finds the buttons a press can reach now: every UI button, press button or click handler whose
 /// centre is not covered by something drawn over it (so a dialog hides what lies below), and
 /// the row buttons whose centre a ray from the scene camera reaches with no UI in the way.
 /// The lists are reused, so looking again allocates nothing once they have grown.
@@ -117,9 +117,16 @@ public sealed class FocusTargets
                     return button.IsInteractable ? t.SceneObject : null;
                 }
 
-                if (c is IPointerDownHandler or IPointerClickHandler)
+                // A press button is a button; a bare press handler (a scrolling view) takes the
+                // press without being one, and hides the buttons inside it from the focus.
+                if (c is ButtonPress or IPointerClickHandler)
                 {
                     return t.SceneObject;
+                }
+
+                if (c is IPointerDownHandler)
+                {
+                    return null;
                 }
             }
         }
