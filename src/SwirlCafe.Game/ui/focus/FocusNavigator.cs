@@ -28,6 +28,10 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
     private FocusOverlay? overlay;
     private SceneObject? focused;
     private bool ringWasShown;
+
+    // The focus went where it is by itself (the screen's main button), not by the player's keys,
+    // so it follows the screen to its next main button, such as a row coming in.
+    private bool autoPicked;
     private int nextLook;
 
     /// <summary>The game's row, restart, back and settings buttons.</summary>
@@ -72,6 +76,7 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
             }
 
             focused = row[slot].Node;
+            autoPicked = false;
             screenPoint = row[slot].Point;
             return true;
         }
@@ -94,7 +99,7 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
         // The first press after the mouse only shows where the focus is.
         if (!ringWasShown || !targets.TryLocate(focused, out var target))
         {
-            Reveal();
+            Reveal(main: false);
             return false;
         }
 
@@ -131,10 +136,16 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
         }
 
         overlay ??= new FocusOverlay(world, Transform);
-        if (!targets.TryLocate(focused, out var target) && world.Time.FrameCount >= nextLook)
+        bool located = targets.TryLocate(focused, out var target);
+        if ((!located || autoPicked) && world.Time.FrameCount >= nextLook)
         {
             nextLook = world.Time.FrameCount + LookAgainFrames;
-            Reveal();
+            if (!located)
+            {
+                focused = null;
+            }
+
+            Reveal(main: autoPicked || !located);
             targets.TryLocate(focused, out target);
         }
 
@@ -186,18 +197,30 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
 
         CollectSorted();
         int current = FocusOrder.IndexOf(candidates, focused);
-        int next = !ringWasShown || current < 0 ? (current >= 0 ? current : FocusOrder.Largest(candidates))
-            : tab ? FocusOrder.Tab(candidates.Count, current, backwards)
-            : FocusOrder.Step(candidates, current, direction);
-        focused = next >= 0 ? candidates[next].Node : null;
+        if (!ringWasShown || current < 0)
+        {
+            Reveal(main: current < 0);
+            return;
+        }
+
+        int next = tab ? FocusOrder.Tab(candidates.Count, current, backwards) : FocusOrder.Step(candidates, current, direction);
+        focused = candidates[next].Node;
+        autoPicked = false;
     }
 
-    private void Reveal()
+    /// <summary>Focuses the screen's main (largest) button when <paramref name="main"/> or nothing reachable is focused; else keeps the focus.</summary>
+    private void Reveal(bool main)
     {
         CollectSorted();
         int current = FocusOrder.IndexOf(candidates, focused);
-        int pick = current >= 0 ? current : FocusOrder.Largest(candidates);
+        if (current >= 0 && !main)
+        {
+            return;
+        }
+
+        int pick = FocusOrder.Largest(candidates);
         focused = pick >= 0 ? candidates[pick].Node : null;
+        autoPicked = true;
     }
 
     private void CollectSorted()
@@ -215,6 +238,7 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
         }
 
         focused = target.Node;
+        autoPicked = false;
         point = target.Point;
         return true;
     }
