@@ -55,21 +55,31 @@ public sealed class DesktopGamepads
         }
     }
 
+    /// <summary>
+    /// The D-pad key a left stick at (<paramref name="x"/>, <paramref name="y"/>) (raylib's axes,
+    /// y down) stands for, given the one it stood for before: pushed well over it picks the
+    /// stronger axis, and it lets go only once back near the middle, so a wobble does not repeat.
+    /// </summary>
+    public static Key StickKey(Key before, float x, float y)
+    {
+        if (before != Key.None && MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickOff)
+        {
+            return Key.None;
+        }
+
+        if (MathF.Abs(x) < StickOn && MathF.Abs(y) < StickOn)
+        {
+            return before;
+        }
+
+        return MathF.Abs(x) >= MathF.Abs(y) ? StickKeys[x < 0f ? 0 : 1] : StickKeys[y < 0f ? 2 : 3];
+    }
+
     private void PollStick(WorldInput sink, int pad, bool present)
     {
         float x = present ? Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX) : 0f;
         float y = present ? Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY) : 0f;
-        var now = stick[pad];
-        if (now != Key.None && MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickOff)
-        {
-            now = Key.None;
-        }
-        else if (MathF.Abs(x) >= StickOn || MathF.Abs(y) >= StickOn)
-        {
-            // Raylib's stick y grows downward.
-            now = MathF.Abs(x) >= MathF.Abs(y) ? StickKeys[x < 0f ? 0 : 1] : StickKeys[y < 0f ? 2 : 3];
-        }
-
+        var now = StickKey(stick[pad], x, y);
         if (now == stick[pad])
         {
             return;

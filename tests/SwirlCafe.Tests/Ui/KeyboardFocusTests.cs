@@ -61,6 +61,13 @@ public class KeyboardFocusTests
         Assert.Same(dialog.YesButton.SceneObject, navigator.Focused);
         Tap(game, Key.Right);
         Assert.Same(dialog.NoButton.SceneObject, navigator.Focused);
+
+        // Alt+Enter is the window's full-screen switch, not a press.
+        game.World.Input.EnqueueKeyDown(Key.LeftAlt);
+        Tap(game, Key.Enter);
+        game.World.Input.EnqueueKeyUp(Key.LeftAlt);
+        Assert.False(no);
+
         Tap(game, Key.Enter);
         Assert.True(no);
     }
@@ -109,6 +116,23 @@ public class KeyboardFocusTests
         page.restartBtn.OnClick.AddListener(() => clicks++);
         Tap(game, Key.R);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_ring_and_the_badges_follow_a_level_without_allocating()
+    {
+        using var game = new GameSession();
+        OpenScreen(game, "level");
+        Tap(game, Key.Tab);
+        var navigator = game.World.Find(FocusNavigator.ObjectName)!.GetComponent<FocusNavigator>()!;
+        game.Host.RunFrames(60);
+        Assert.True(navigator.RingShown);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.RunFrames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(navigator.RingShown);
+        Assert.Equal(0, allocated);
     }
 
     private static void Tap(GameSession game, Key key)

@@ -91,7 +91,9 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
             return TryPoint(Source?.SettingsButton, out screenPoint);
         }
 
-        if (!KeyHints.IsPress(key))
+        // Alt+Enter belongs to the window (full screen), not to the focused button.
+        var input = SceneObject.World.Input;
+        if (!KeyHints.IsPress(key) || input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))
         {
             return false;
         }
