@@ -18,11 +18,15 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
     /// <summary>Name of the object the game's navigator sits on.</summary>
     public const string ObjectName = "FocusNavigator";
 
-    // A screen with nothing to focus is looked at again this often, not every frame.
+    // Whether presses still reach the ringed buttons is looked at this often, not every frame.
     private const int LookAgainFrames = 10;
+
+    // A focus the game picked looks for the screen's main button this often (a whole look is dearer).
+    private const int MainButtonFrames = 30;
 
     private readonly List<FocusTarget> candidates = new(32);
     private readonly List<FocusTarget> row = new(3);
+    private readonly SceneObject?[] badgeNodes = new SceneObject?[FocusOverlay.BadgeCount];
     private FocusTargets targets = null!;
     private InputMode mode = null!;
     private FocusOverlay? overlay;
@@ -33,6 +37,7 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
     // so it follows the screen to its next main button, such as a row coming in.
     private bool autoPicked;
     private int nextLook;
+    private int nextMainLook;
 
     /// <summary>The game's row, restart, back and settings buttons.</summary>
     public IFocusSource? Source { get; set; }
@@ -138,17 +143,27 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
         }
 
         overlay ??= new FocusOverlay(world, Transform);
-        bool located = targets.TryLocate(focused, out var target);
-        if ((!located || autoPicked) && world.Time.FrameCount >= nextLook)
+
+        // Whether a press still reaches the ringed buttons is looked at every few frames; in
+        // between the ring and the badges only follow where those buttons move.
+        bool check = world.Time.FrameCount >= nextLook;
+        if (check)
         {
             nextLook = world.Time.FrameCount + LookAgainFrames;
+        }
+
+        bool located = targets.TryLocate(focused, out var target, checkReach: check);
+        bool followMain = autoPicked && world.Time.FrameCount >= nextMainLook;
+        if (check && (!located || followMain))
+        {
+            nextMainLook = world.Time.FrameCount + MainButtonFrames;
             if (!located)
             {
                 focused = null;
             }
 
-            Reveal(main: autoPicked || !located);
-            targets.TryLocate(focused, out target);
+            Reveal(main: true);
+            targets.TryLocate(focused, out target, checkReach: false);
         }
 
         if (target.Node is not null)
@@ -161,6 +176,11 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
         }
 
         ringWasShown = overlay.RingShown;
+        if (check)
+        {
+            PickBadges();
+        }
+
         ShowBadges(overlay);
     }
 
@@ -245,41 +265,41 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
         return true;
     }
 
-    private void ShowBadges(FocusOverlay o)
+    // The buttons that get a badge, as of the last reach check: the row's, left to right, restart and back.
+    private void PickBadges()
     {
-        if (!mode.ShowsKeyHints)
-        {
-            o.HideBadges();
-            return;
-        }
-
-        bool pad = mode.PadInUse;
         targets.CollectRow(Source, row);
         for (int i = 0; i < 3; i++)
         {
-            if (i >= row.Count || (pad && row[i].Node != focused))
+            badgeNodes[i] = i < row.Count ? row[i].Node : null;
+        }
+
+        badgeNodes[3] = targets.TryLocate(Source?.RestartButton, out var restart) ? restart.Node : null;
+        badgeNodes[4] = targets.TryLocate(Source?.BackButton, out var back) ? back.Node : null;
+    }
+
+    // On a pad only the ringed row button gets a badge (A): the row is pressed through the focus.
+    private void ShowBadges(FocusOverlay o)
+    {
+        bool pad = mode.PadInUse;
+        for (int i = 0; i < FocusOverlay.BadgeCount; i++)
+        {
+            bool wanted = mode.ShowsKeyHints && (i >= 3 || !pad || badgeNodes[i] == focused);
+            if (wanted && targets.TryLocate(badgeNodes[i], out var target, checkReach: false))
             {
-                o.HideBadge(i);
+                o.ShowBadge(i, target.Bounds, BadgeKey(i, pad));
             }
             else
             {
-                o.ShowBadge(i, row[i].Bounds, pad ? KeyHints.PadA : KeyHints.RowKeys[i]);
+                o.HideBadge(i);
             }
         }
-
-        ShowBadge(o, 3, Source?.RestartButton, pad ? KeyHints.PadY : KeyHints.KeyRestart);
-        ShowBadge(o, 4, Source?.BackButton, pad ? KeyHints.PadB : KeyHints.KeyBack);
     }
 
-    private void ShowBadge(FocusOverlay o, int index, SceneObject? button, string key)
+    private static string BadgeKey(int index, bool pad) => index switch
     {
-        if (targets.TryLocate(button, out var target))
-        {
-            o.ShowBadge(index, target.Bounds, key);
-        }
-        else
-        {
-            o.HideBadge(index);
-        }
-    }
+        3 => pad ? KeyHints.PadY : KeyHints.KeyRestart,
+        4 => pad ? KeyHints.PadB : KeyHints.KeyBack,
+        _ => pad ? KeyHints.PadA : KeyHints.RowKeys[index],
+    };
 }

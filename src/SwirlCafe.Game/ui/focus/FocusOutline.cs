@@ -35,10 +35,15 @@ internal sealed class FocusOutline
 
     public SceneObject SceneObject => node.SceneObject;
 
-    /// <summary>Centres the outline at <paramref name="centre"/> with <paramref name="size"/> (canvas units).</summary>
-    public void Place(Vector2 centre, Vector2 size)
+    /// <summary>Centres the outline at <paramref name="centre"/> with <paramref name="size"/> (canvas units), scaled by <paramref name="scale"/>.</summary>
+    public void Place(Vector2 centre, Vector2 size, float scale)
     {
-        node.AnchoredPosition = centre;
+        if (node.AnchoredPosition != centre)
+        {
+            node.AnchoredPosition = centre;
+        }
+
+        node.Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (size == fittedSize)
         {
             return;

@@ -20,7 +20,8 @@ internal sealed class FocusOverlay
     public const int BadgeCount = 5;
 
     private const float Padding = 18f;
-    private const float Breath = 5f;
+    // How far (canvas units) the ring swells out and back.
+    private const float Breath = 10f;
 
     private readonly Canvas canvas;
     private readonly FocusOutline shadow;
@@ -34,6 +35,9 @@ internal sealed class FocusOverlay
         root.Transform.SetParent(parent, keepWorldPlacement: false);
         canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
+
+        // Drawn over everything, it must never catch a press meant for what it rings.
+        root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var corners = PaintCorners();
         shadow = new FocusOutline(ui, root.Transform, "FocusShadow", corners, new Color(ScreenPalette.Cocoa.R, ScreenPalette.Cocoa.G, ScreenPalette.Cocoa.B, 0.35f));
         ring = new FocusOutline(ui, root.Transform, "FocusRing", corners, ScreenPalette.Gold);
@@ -53,9 +57,8 @@ internal sealed class FocusOverlay
     public void ShowRing(Rect bounds, bool round, double time)
     {
         float scale = canvas.ScaleFactor;
-        float pad = Padding + Breath * (0.5f + 0.5f * MathF.Sin((float)(time * 4.0)));
         var centre = bounds.Center / scale;
-        var size = bounds.Size / scale + new Vector2(pad * 2f);
+        var size = bounds.Size / scale + new Vector2(Padding * 2f);
 
         // A round button is ringed as a circle; the scene's buttons keep the box they fill on the screen.
         if (round && MathF.Abs(size.X - size.Y) < 0.15f * MathF.Max(size.X, size.Y))
@@ -63,8 +66,10 @@ internal sealed class FocusOverlay
             size = new Vector2(MathF.Max(size.X, size.Y));
         }
 
-        shadow.Place(centre + new Vector2(0f, -6f), size);
-        ring.Place(centre, size);
+        // It breathes by scale, so the pieces are only re-fitted when the button's size changes.
+        float breath = 1f + Breath / MathF.Max(size.X, size.Y) * MathF.Sin((float)(time * 4.0));
+        shadow.Place(centre + new Vector2(0f, -6f), size, breath);
+        ring.Place(centre, size, breath);
         SetActive(shadow.SceneObject, true);
         SetActive(ring.SceneObject, true);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
+using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 
@@ -86,8 +87,12 @@ public sealed class FocusTargets
         FocusOrder.SortLeftToRight(into);
     }
 
-    /// <summary>Where <paramref name="node"/> is now, if a press there would reach it.</summary>
-    public bool TryLocate(SceneObject? node, out FocusTarget target)
+    /// <summary>
+    /// Where <paramref name="node"/> is now, if a press there would reach it; with
+    /// <paramref name="checkReach"/> false only where it is, for following a button already found
+    /// reachable without casting rays each frame.
+    /// </summary>
+    public bool TryLocate(SceneObject? node, out FocusTarget target, bool checkReach = true)
     {
         target = default;
         if (node is null || node.IsDestroyed || !node.ActiveInHierarchy)
@@ -95,7 +100,7 @@ public sealed class FocusTargets
             return false;
         }
 
-        return node.GetComponent<RectTransform>() is not null ? TryLocateUi(node, out target) : TryLocateInScene(node, out target);
+        return node.GetComponent<RectTransform>() is not null ? TryLocateUi(node, out target, checkReach) : TryLocateInScene(node, out target, checkReach);
     }
 
     /// <summary>The node whose handlers a press on <paramref name="start"/> reaches: itself or its nearest ancestor with one.</summary>
@@ -147,7 +152,7 @@ public sealed class FocusTargets
         return false;
     }
 
-    private bool TryLocateUi(SceneObject node, out FocusTarget target)
+    private bool TryLocateUi(SceneObject node, out FocusTarget target, bool checkReach = true)
     {
         target = default;
         var rect = node.GetComponent<RectTransform>();
@@ -164,8 +169,7 @@ public sealed class FocusTargets
             return false;
         }
 
-        var hit = world.Ui.RaycastTopmost(point);
-        if (hit is null || HandlerOf(hit.SceneObject) != node)
+        if (checkReach && (world.Ui.RaycastTopmost(point) is not { } hit || HandlerOf(hit.SceneObject) != node))
         {
             return false;
         }
@@ -174,7 +178,7 @@ public sealed class FocusTargets
         return true;
     }
 
-    private bool TryLocateInScene(SceneObject node, out FocusTarget target)
+    private bool TryLocateInScene(SceneObject node, out FocusTarget target, bool checkReach = true)
     {
         target = default;
         var collider = node.GetComponent<Collider>();
@@ -186,13 +190,7 @@ public sealed class FocusTargets
 
         var s = camera.WorldToScreenPoint(collider.WorldCenter);
         var point = new Vector2(s.X, s.Y);
-        if ((!camera.Orthographic && s.Z <= 0f) || !OnScreen(point) || world.Ui.RaycastTopmost(point) is not null)
-        {
-            return false;
-        }
-
-        var ray = camera.ScreenPointToRay(point);
-        if (!world.Physics.Raycast(ray, camera.FarClip, camera.CullingMask, out var hit) || hit.Collider.SceneObject != node)
+        if ((!camera.Orthographic && s.Z <= 0f) || !OnScreen(point) || (checkReach && !Reaches(camera, point, node)))
         {
             return false;
         }
@@ -211,6 +209,12 @@ public sealed class FocusTargets
         target = new FocusTarget(node, point, Rect.FromMinMax(low, high), InScene: true);
         return true;
     }
+
+    // No UI in the way, and the ray from the camera through the point meets this button first.
+    private bool Reaches(Camera camera, Vector2 point, SceneObject node) =>
+        world.Ui.RaycastTopmost(point) is null
+        && world.Physics.Raycast(camera.ScreenPointToRay(point), camera.FarClip, camera.CullingMask, out var hit)
+        && hit.Collider.SceneObject == node;
 
     private bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X <= world.ScreenWidth && p.Y <= world.ScreenHeight;
 }

@@ -31,7 +31,11 @@ internal sealed class KeyBadge
     /// <summary>Shows <paramref name="key"/> (one of the hint's constant strings) centred at <paramref name="centre"/>.</summary>
     public void Show(Vector2 centre, string key)
     {
-        node.AnchoredPosition = centre;
+        if (node.AnchoredPosition != centre)
+        {
+            node.AnchoredPosition = centre;
+        }
+
         if (!ReferenceEquals(key, shown))
         {
             shown = key;
