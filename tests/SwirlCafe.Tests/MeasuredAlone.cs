@@ -1,9 +1,11 @@
 namespace SwirlCafe.Tests;
 
 /// <summary>
-/// Tests that time the game and compare the figures with bars, or whose outcome hangs on timing
-/// (a writer killed a few milliseconds after it starts): they run one at a time after every other
-/// test, so the window runs beside the rest do not slow what they measure.
+/// Tests that time the game and compare the figures with bars, whose outcome hangs on timing
+/// (a writer killed a few milliseconds after it starts), or that hold a whole game's frames to zero
+/// bytes: they run one at a time after every other test, so neither the window runs nor the runtime's
+/// work for the tests beside them (now and then a few stray bytes on the counting thread) shows in
+/// what they measure.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class MeasuredAlone

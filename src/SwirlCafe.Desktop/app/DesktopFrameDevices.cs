@@ -5,12 +5,13 @@ using SwirlCafe.Engine.Hosting;
 
 namespace SwirlCafe.Desktop.App;
 
-/// <summary>The window's part of a frame: the mouse and keys before the world ticks, the game's device work after.</summary>
+/// <summary>The window's part of a frame: the mouse, keys and pads before the world ticks, the game's device work after.</summary>
 internal sealed class DesktopFrameDevices : IFrameDevices
 {
     private readonly DesktopWindow window;
     private readonly DesktopGame? game;
     private readonly DesktopInput mouse = new();
+    private readonly DesktopGamepads pads = new();
 
     public DesktopFrameDevices(DesktopWindow window, DesktopGame? game)
     {
@@ -18,7 +19,11 @@ internal sealed class DesktopFrameDevices : IFrameDevices
         this.game = game;
     }
 
-    public void ReadInput(WorldInput input) => mouse.Poll(input, window.PlayArea, RenderScaleX(), RenderScaleY());
+    public void ReadInput(WorldInput input)
+    {
+        mouse.Poll(input, window.PlayArea, RenderScaleX(), RenderScaleY());
+        pads.Poll(input);
+    }
 
     /// <summary>Reminders that fall due while the game runs are shown.</summary>
     public void AfterTick() => game?.Update();

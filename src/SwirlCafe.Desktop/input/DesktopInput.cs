@@ -9,9 +9,15 @@ namespace SwirlCafe.Desktop.Input;
 /// Reads the mouse (the single touch) and the keyboard each frame and passes them on through the
 /// same <see cref="WorldInput"/> that scripted play uses. Points are play-area pixels, origin
 /// bottom left; a press that starts outside the play area is ignored, a drag may leave it.
+/// A key tapped so quickly that it went down and up again between two frames still counts: it
+/// comes from raylib's queue of pressed keys and is handed on as a down and an up in one frame.
 /// </summary>
 public sealed class DesktopInput
 {
+    // Room for every raylib key code (the highest is below 400).
+    private const int KeyCodes = 512;
+
+    private readonly bool[] queued = new bool[KeyCodes];
     private bool down;
     private Vector2 last;
 
@@ -37,17 +43,33 @@ public sealed class DesktopInput
             sink.PointerMove(point);
         }
 
+        for (int code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+        {
+            if (code < KeyCodes)
+            {
+                queued[code] = true;
+            }
+        }
+
         foreach (var (key, engineKey) in KeyMap.Pairs)
         {
-            if (Raylib.IsKeyPressed(key))
+            int code = (int)key;
+            bool tapped = (uint)code < KeyCodes && queued[code];
+            if (Raylib.IsKeyPressed(key) || tapped)
             {
                 sink.KeyDown(engineKey);
+                if (!Raylib.IsKeyDown(key))
+                {
+                    sink.KeyUp(engineKey);
+                }
             }
             else if (Raylib.IsKeyReleased(key))
             {
                 sink.KeyUp(engineKey);
             }
         }
+
+        Array.Clear(queued);
 
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {

@@ -46,6 +46,12 @@ public static class KeyMap
             pairs.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
         }
 
+        // The number pad's digits are the same keys to the game.
+        for (int i = 0; i < 10; i++)
+        {
+            pairs.Add((KeyboardKey.Kp0 + i, Key.Digit0 + i));
+        }
+
         for (int i = 0; i < 12; i++)
         {
             pairs.Add((KeyboardKey.F1 + i, Key.F1 + i));

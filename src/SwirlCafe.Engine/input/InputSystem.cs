@@ -13,6 +13,9 @@ namespace SwirlCafe.Engine.Input;
 /// to the nearest active collider, whose object's components get <c>OnPointerDown</c> and, when
 /// the pointer is released anywhere, <c>OnPointerUp</c>. There is one pointer (the mouse is the
 /// single touch); a second down while it is held is ignored, as is a repeated key down.
+/// A key that <see cref="KeyPressRouter"/> maps to a button is that single touch too: it presses
+/// at the button's point when it goes down and lets go there when it comes up, and while it holds
+/// the press the mouse's own presses and moves are ignored.
 /// </summary>
 public sealed class InputSystem
 {
@@ -30,6 +33,8 @@ public sealed class InputSystem
     private bool pointerDownThisFrame;
     private bool pointerUpThisFrame;
     private bool anyKeyChange;
+    private Key pressKey;
+    private Vector2 pressKeyPoint;
 
     public InputSystem(World world)
     {
@@ -60,11 +65,23 @@ public sealed class InputSystem
     /// <summary>True while the current press is held by a UI element.</summary>
     public bool IsPressOnUi => world.Ui.HasPress;
 
-    public bool BackKeyDown => GetKeyDown(Key.Escape);
+    /// <summary>Maps keys that stand for buttons to those buttons' points; none unless the game installs one.</summary>
+    public IKeyPressRouter? KeyPressRouter { get; set; }
 
-    public bool BackKey => GetKey(Key.Escape);
+    /// <summary>The device of the last press or key down, so hints can follow what the player holds.</summary>
+    public InputDevice LastDevice { get; private set; }
 
-    public bool BackKeyUp => GetKeyUp(Key.Escape);
+    /// <summary>Presses the pointer itself has made (keys standing for buttons not counted), so a keys-only play can be told from a mouse one.</summary>
+    public int PointerPressCount { get; private set; }
+
+    /// <summary>The key holding the current press in place of the pointer, or <see cref="Key.None"/>.</summary>
+    public Key PressKey => pressKey;
+
+    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetKeyDown(Key.GamepadEast);
+
+    public bool BackKey => GetKey(Key.Escape) || GetKey(Key.GamepadEast);
+
+    public bool BackKeyUp => GetKeyUp(Key.Escape) || GetKeyUp(Key.GamepadEast);
 
     /// <summary>The pointer went down in this frame.</summary>
     public bool GetPointerDown() => pointerDownThisFrame;
@@ -157,26 +174,36 @@ public sealed class InputSystem
         switch (e.Kind)
         {
             case InputEventKind.PointerMove:
-                PointerPosition = e.Position;
-                world.Ui.PointerMove(e.Position);
+                if (pressKey == Key.None)
+                {
+                    PointerPosition = e.Position;
+                    world.Ui.PointerMove(e.Position);
+                }
+
                 break;
             case InputEventKind.PointerDown:
-                PointerPosition = e.Position;
+                LastDevice = InputDevice.Pointer;
+                PointerPressCount++;
                 if (!pointerHeld)
                 {
-                    pointerHeld = true;
-                    pointerDownThisFrame = true;
-                    RouteDown(e.Position);
+                    PressAt(e.Position);
+                }
+                else if (pressKey == Key.None)
+                {
+                    PointerPosition = e.Position;
                 }
 
                 break;
             case InputEventKind.PointerUp:
+                if (pressKey != Key.None)
+                {
+                    break;
+                }
+
                 PointerPosition = e.Position;
                 if (pointerHeld)
                 {
-                    pointerHeld = false;
-                    pointerUpThisFrame = true;
-                    RouteUp(e.Position);
+                    ReleaseAt(e.Position);
                 }
 
                 break;
@@ -187,7 +214,9 @@ public sealed class InputSystem
                     keyHeld[down] = true;
                     keyDown[down] = true;
                     anyKeyChange = true;
+                    LastDevice = KeyDevice.Of(e.Key);
                     world.Ui.OnKeyDown(e.Key);
+                    PressByKey(e.Key);
                 }
 
                 break;
@@ -198,6 +227,11 @@ public sealed class InputSystem
                     keyHeld[up] = false;
                     keyUp[up] = true;
                     anyKeyChange = true;
+                    if (e.Key == pressKey)
+                    {
+                        pressKey = Key.None;
+                        ReleaseAt(pressKeyPoint);
+                    }
                 }
 
                 break;
@@ -205,6 +239,36 @@ public sealed class InputSystem
                 world.Ui.OnCharacter(e.Character);
                 break;
         }
+    }
+
+    // Typing into a field keeps its keys; otherwise a key standing for a button presses it.
+    private void PressByKey(Key key)
+    {
+        if (pointerHeld || world.Ui.FocusedField is not null || KeyPressRouter is null
+            || !KeyPressRouter.TryGetPressPoint(key, out var point))
+        {
+            return;
+        }
+
+        pressKey = key;
+        pressKeyPoint = point;
+        PressAt(point);
+    }
+
+    private void PressAt(Vector2 screen)
+    {
+        PointerPosition = screen;
+        pointerHeld = true;
+        pointerDownThisFrame = true;
+        RouteDown(screen);
+    }
+
+    private void ReleaseAt(Vector2 screen)
+    {
+        PointerPosition = screen;
+        pointerHeld = false;
+        pointerUpThisFrame = true;
+        RouteUp(screen);
     }
 
     private void RouteDown(Vector2 screen)

@@ -1,6 +1,9 @@
 namespace SwirlCafe.Engine.Input;
 
-/// <summary>Keyboard keys the game can ask about; <see cref="Escape"/> is the back key.</summary>
+/// <summary>
+/// Keys the game can ask about: the keyboard's, then a gamepad's buttons (named by where they sit,
+/// so every pad maker's labels map onto them). <see cref="Escape"/> and <see cref="GamepadEast"/> are the back key.
+/// </summary>
 public enum Key
 {
     None = 0,
@@ -74,4 +77,22 @@ public enum Key
     F10,
     F11,
     F12,
+    GamepadUp,
+    GamepadDown,
+    GamepadLeft,
+    GamepadRight,
+
+    /// <summary>The lower face button (A on most pads): press.</summary>
+    GamepadSouth,
+
+    /// <summary>The right face button (B on most pads): back.</summary>
+    GamepadEast,
+
+    /// <summary>The left face button (X on most pads).</summary>
+    GamepadWest,
+
+    /// <summary>The upper face button (Y on most pads).</summary>
+    GamepadNorth,
+    GamepadStart,
+    GamepadSelect,
 }

@@ -11,14 +11,16 @@ namespace SwirlCafe.Game.Autoplay;
 /// </summary>
 internal sealed class AdCloser
 {
-    private readonly ScreenTap tap = new();
+    private readonly ITap tap;
     private readonly string pictureName;
     private bool photographed;
 
     /// <param name="pictureName">Name of the screenshot taken of the first card, once it can be closed.</param>
-    public AdCloser(string pictureName)
+    /// <param name="tap">How Close is pressed; the pointer unless given.</param>
+    public AdCloser(string pictureName, ITap? tap = null)
     {
         this.pictureName = pictureName;
+        this.tap = tap ?? new ScreenTap();
     }
 
     /// <summary>True when no ad card is up; otherwise plays one frame of closing it.</summary>

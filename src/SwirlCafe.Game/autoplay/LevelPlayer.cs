@@ -1,4 +1,3 @@
-using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
@@ -8,7 +7,8 @@ namespace SwirlCafe.Game.Autoplay;
 
 /// <summary>
 /// Plays a <see cref="LevelPlan"/> with the player's own hands: pointer presses on the screen
-/// points of the buttons, queued into the world's input like the mouse. It holds a button while
+/// points of the buttons, queued into the world's input like the mouse, or the keys or pad
+/// buttons that stand for them. It holds a button while
 /// it watches what the game counts and lets go when the plan's amount is reached, so a layer or
 /// a piece comes out exactly as long as planned however fast the frames run.
 /// Call <see cref="Update"/> once per frame before the world ticks; a second call in the same
@@ -23,18 +23,24 @@ public sealed class LevelPlayer
     private readonly GameController controller;
     private readonly int[] framesIn = new int[(int)LevelPlayPhase.Failed + 1];
     private readonly double finishMark;
+    private readonly IButtonHands hands;
     private double phaseStart;
     private int lastFrame = -1;
     private int stepIndex;
     private SceneObject? held;
-    private Vector2 heldPoint;
     private bool pressChecked;
     private int baseline;
 
     public LevelPlayer(World world, GameController controller, LevelPlan plan)
+        : this(world, controller, plan, new PointerHands())
+    {
+    }
+
+    internal LevelPlayer(World world, GameController controller, LevelPlan plan, IButtonHands hands)
     {
         this.world = world;
         this.controller = controller;
+        this.hands = hands;
         Plan = plan;
         finishMark = controller.dessertFinishStartedAt;
         phaseStart = world.Time.UnscaledTime;
@@ -288,15 +294,17 @@ public sealed class LevelPlayer
 
     private bool Press(SceneObject button)
     {
-        if (!ButtonPoint.TryGet(world, button, out var point, out string why))
+        if (!hands.Press(world, button, out string? why))
         {
-            Fail("cannot press: " + why);
+            if (why is not null)
+            {
+                Fail(why);
+            }
+
             return false;
         }
 
-        world.Input.EnqueuePointerDown(point);
         held = button;
-        heldPoint = point;
         pressChecked = false;
         return true;
     }
@@ -313,8 +321,8 @@ public sealed class LevelPlayer
         if (reached != held)
         {
             string what = reached?.Name ?? (world.Input.IsPressOnUi ? "the UI" : "nothing");
-            world.Input.EnqueuePointerUp(heldPoint);
-            Fail("the press at " + heldPoint + " meant for '" + held!.Name + "' reached " + what);
+            hands.Release(world);
+            Fail("the press at " + world.Input.PointerPosition + " meant for '" + held!.Name + "' reached " + what);
             return false;
         }
 
@@ -324,7 +332,7 @@ public sealed class LevelPlayer
 
     private void ReleaseHeld()
     {
-        world.Input.EnqueuePointerUp(heldPoint);
+        hands.Release(world);
         held = null;
     }
 

@@ -8,15 +8,18 @@ using SwirlCafe.Game.Screens;
 namespace SwirlCafe.Game.Autoplay;
 
 /// <summary>
-/// Scripted plays through the screens, with the mouse only: <c>first-play</c> starts levels 1 to 3
-/// from the title page and goes on through the finish panel, the unlock progress, the unlock view
-/// and the collection book back to the title; <c>collection</c> opens the book from the title and
-/// closes it again.
+/// Scripted plays through the screens: <c>first-play</c> starts levels 1 to 3 from the title page
+/// with the mouse and goes on through the finish panel, the unlock progress, the unlock view and
+/// the collection book back to the title; <c>keyboard-level-1</c> and <c>gamepad-level-1</c> take
+/// level 1 the same way round with keys or pad buttons only; <c>collection</c> opens the book
+/// from the title and closes it again.
 /// </summary>
 internal static class ScreenScripts
 {
     public const string FirstPlay = "first-play";
     public const string Collection = "collection";
+    public const string KeyboardLevel1 = "keyboard-level-1";
+    public const string GamepadLevel1 = "gamepad-level-1";
 
     private const int FirstPlayLevels = 3;
 
@@ -41,6 +44,21 @@ internal static class ScreenScripts
             .Exit(0);
     }
 
+    /// <summary>Level 1 from the title and back with keys (or pad buttons) only; no pointer event is sent.</summary>
+    public static AutoplayScript KeyPlayScript(bool pad)
+    {
+        var tap = new KeyTap(pad);
+        var script = new AutoplayScript(pad ? GamepadLevel1 : KeyboardLevel1)
+            .WaitUntil(ScriptedLevel.GameIsUp, 20f, "the game to reach its main page")
+            .WaitUntil(w => tap.IsSettled(w, TitleStart()), 10f, "the title page");
+        AddLevel(script, tap, new ScriptedLevel(1, sloppy: false, new KeyHands(pad)));
+        return script
+            .WaitUntil(w => tap.IsSettled(w, TitleStart()), 10f, "the title page again")
+            .WaitUntil(w => FocusIsOn(w, TitleStart()), 5f, "the focus ring on tap-to-start")
+            .Screenshot("title-again")
+            .Exit(0);
+    }
+
     public static AutoplayScript CollectionScript()
     {
         var tap = new ScreenTap();
@@ -56,13 +74,13 @@ internal static class ScreenScripts
             .Exit(0);
     }
 
-    internal static void AddLevel(AutoplayScript script, ScreenTap tap, ScriptedLevel run)
+    internal static void AddLevel(AutoplayScript script, ITap tap, ScriptedLevel run)
     {
         string shot = "level" + run.LevelID;
 
         // The book starts with one entry already lit; each of the first levels completes one more.
         string collected = (run.LevelID + 1) + "/";
-        var ads = new AdCloser(shot + "-ad");
+        var ads = new AdCloser(shot + "-ad", (tap as KeyTap)?.Twin());
         script
             .WaitUntil(w => tap.Tap(w, TitleStart()), 10f, "tap-to-start for level " + run.LevelID)
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Pouring), 20f, "the cup and the drink buttons")
@@ -85,6 +103,10 @@ internal static class ScreenScripts
             .Screenshot(shot + "-book")
             .WaitUntil(w => ads.Past(w) && tap.Tap(w, Screen<AllIngiedientCollect>()?.continueBtn), 5f, "continue in the collection book");
     }
+
+    // The keys leave the ring where they pressed last; a screen that has just come up rings its main button.
+    private static bool FocusIsOn(World world, Button? button) =>
+        button is not null && KeyFeed.Navigator(world) is { RingShown: true } navigator && navigator.Focused == button.SceneObject;
 
     internal static MainPage? Page() => GameController.GetInstance()?.mainPage as MainPage;
 

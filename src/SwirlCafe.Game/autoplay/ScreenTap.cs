@@ -9,7 +9,7 @@ namespace SwirlCafe.Game.Autoplay;
 /// next. A button is only tapped once it has been shown, tappable and still in size for a moment, so a screen
 /// that is still growing in is seen (and photographed) whole before it is left.
 /// </summary>
-internal sealed class ScreenTap
+internal sealed class ScreenTap : ITap
 {
     /// <summary>How long a button must have been ready, in seconds of unscaled time.</summary>
     public const double SettleSeconds = 0.5;

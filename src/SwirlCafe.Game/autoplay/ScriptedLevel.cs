@@ -13,14 +13,17 @@ internal sealed class ScriptedLevel
 {
     private readonly int levelID;
     private readonly bool sloppy;
+    private readonly IButtonHands? hands;
     private bool entered;
     private bool reported;
     private LevelPlayer? player;
 
-    public ScriptedLevel(int levelID, bool sloppy)
+    /// <param name="hands">How the buttons are pressed; the pointer unless given.</param>
+    public ScriptedLevel(int levelID, bool sloppy, IButtonHands? hands = null)
     {
         this.levelID = levelID;
         this.sloppy = sloppy;
+        this.hands = hands;
     }
 
     public int LevelID => levelID;
@@ -51,7 +54,7 @@ internal sealed class ScriptedLevel
 
             var plan = sloppy ? LevelPlan.Sloppy(level) : LevelPlan.Perfect(level);
             Log.Info("Autoplay plan: " + plan);
-            player = new LevelPlayer(world, controller, plan);
+            player = hands is null ? new LevelPlayer(world, controller, plan) : new LevelPlayer(world, controller, plan, hands);
         }
 
         player.Update();

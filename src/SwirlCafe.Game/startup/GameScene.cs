@@ -7,6 +7,7 @@ using SwirlCafe.Game.App;
 using SwirlCafe.Game.Scenes;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Ui;
+using SwirlCafe.Game.Ui.Focus;
 
 namespace SwirlCafe.Game.Startup;
 
@@ -25,6 +26,7 @@ public static class GameScene
         var init = root.CreateChild("GameInitialization").AddComponent<GameInitialization>();
         init.coroutine = root.CreateChild("GameCoroutine").AddComponent<GameCoroutine>();
         root.CreateChild("BackKeyController").AddComponent<BackKeyController>();
+        root.CreateChild(FocusNavigator.ObjectName).AddComponent<FocusNavigator>().Source = new GameFocusSource();
         init.sceneRoot = root.CreateChild("SceneRoot");
         init.effectContainer = root.CreateChild("EffectContainer");
         init.sceneLight = init.sceneRoot.CreateChild("SceneLight");

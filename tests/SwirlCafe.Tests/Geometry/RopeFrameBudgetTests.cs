@@ -7,6 +7,7 @@ using static SwirlCafe.Tests.Geometry.RopeKit;
 
 namespace SwirlCafe.Tests.Geometry;
 
+[Collection(MeasuredAlone.Name)]
 public class RopeFrameBudgetTests
 {
     private const int Rebuilds = 1000;

@@ -11,6 +11,7 @@ namespace SwirlCafe.Tests.Performance;
 /// or remove the level's objects (stream pieces, cream pieces and their meshes, the rows of
 /// buttons), which are listed with their bytes.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public class PourAndPipeAllocationTests
 {
     private const int MaxFrames = 3_000;

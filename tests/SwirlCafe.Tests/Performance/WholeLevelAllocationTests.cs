@@ -8,6 +8,7 @@ namespace SwirlCafe.Tests.Performance;
 /// The longest level played through once the game is warm, from entering it to its finish panel:
 /// the bytes it allocates per frame on average, printed with the frames that allocate the most.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public class WholeLevelAllocationTests
 {
     private const int MaxFrames = 20_000;

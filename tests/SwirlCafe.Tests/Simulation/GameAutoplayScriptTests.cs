@@ -16,6 +16,8 @@ public class GameAutoplayScriptTests
     [InlineData("first-play", 17)]
     [InlineData("collection", 2)]
     [InlineData("replay", 21)]
+    [InlineData("keyboard-level-1", 6)]
+    [InlineData("gamepad-level-1", 6)]
     public void The_scripts_play_from_start_up_take_their_pictures_and_exit_0(string name, int pictures)
     {
         using var game = new GameSession();
@@ -32,6 +34,14 @@ public class GameAutoplayScriptTests
         Assert.Null(runner.Failure);
         Assert.Equal(0, runner.ExitCode);
         Assert.Equal(pictures, game.World.ScreenCapture.RequestCount);
+        if (name.StartsWith("keyboard", StringComparison.Ordinal) || name.StartsWith("gamepad", StringComparison.Ordinal))
+        {
+            Assert.Equal(0, game.World.Input.PointerPressCount);
+        }
+        else
+        {
+            Assert.True(game.World.Input.PointerPressCount > 0);
+        }
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using SwirlCafe.Engine.Tweening;
 
 namespace SwirlCafe.Tests.Engine.Tweening;
 
+[Collection(MeasuredAlone.Name)]
 public class TweenAllocationTests
 {
     private readonly ITestOutputHelper output;
