@@ -5,7 +5,8 @@ namespace SwirlCafe.Game.Art.Materials;
 
 /// <summary>
 /// Registers the materials the content tables name: each colour row's cream in its kind's
-/// folder, and each sugar row's sauce under "Cf_Ting/Materials/jiangzhi/".
+/// folder and in the cone and cake folders, and each sugar row's sauce under
+/// "Cf_Ting/Materials/jiangzhi/".
 /// </summary>
 public static class MaterialRegistry
 {
@@ -23,13 +24,20 @@ public static class MaterialRegistry
         var resources = kit.World.Resources;
         foreach (var row in ColorTemplate.Lis())
         {
-            string folder = FolderOf(row.resourcestype);
-            if (folder.Length == 0 || row.resources.Length == 0 || resources.Contains(folder + row.resources))
+            if (row.resources.Length == 0)
             {
                 continue;
             }
 
-            resources.Register(folder + row.resources, ArtMaterials.Cream(row.resources, row.resources));
+            // A row's own folder, and the folders the sample of a cone or a cake takes every cream
+            // from whatever its kind: any flavour may top any dessert.
+            foreach (string folder in new[] { FolderOf(row.resourcestype), PrefabNamePaths.MODEL_BASE_MATERIAL_PATH, PrefabNamePaths.MODEL_BASE_NAIYOU_MATERIAL_PATH })
+            {
+                if (folder.Length > 0 && !resources.Contains(folder + row.resources))
+                {
+                    resources.Register(folder + row.resources, ArtMaterials.Cream(row.resources, row.resources));
+                }
+            }
         }
 
         foreach (var row in SugarTemplate.Lis())
