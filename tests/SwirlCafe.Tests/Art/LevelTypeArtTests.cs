@@ -1,0 +1,151 @@
+using System.Numerics;
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Engine.Resources;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.App;
+using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Geometry;
+using SwirlCafe.Game.Scenes;
+using SwirlCafe.Game.Screens.Templates;
+using SwirlCafe.Tests.App;
+using SwirlCafe.Tests.Content.Levels;
+
+namespace SwirlCafe.Tests.Art;
+
+/// <summary>
+/// The test level of every level type, loaded into a world with the game's own art (not the
+/// stand-ins the gameplay tests use): everything it asks for exists, and its sample stands on its
+/// holder.
+/// </summary>
+public sealed class LevelTypeArtTests
+{
+    // How far the cream's underside may lie from the top of its holder: it settles into a cone's
+    // rim or a sponge dome a little, and may not hover or sink out of sight.
+    private const float Settle = 0.35f;
+
+    public static TheoryData<string, LevelType> Levels => new()
+    {
+        { "LevelData/Icecream_type1/Test1", LevelType.IceCream },
+        { "LevelData/CupCake_type2/Test2", LevelType.Cupcake },
+        { "LevelData/PointPathCake_type3/Test3", LevelType.PointPathCircleCake },
+        { "LevelData/PointPathCake_type3/Test4", LevelType.PointPathCubeCake },
+        { "LevelData/CupCake_type2/Test5", LevelType.LinePathCake },
+        { "LevelData/CreamCoffee_type6/Test6", LevelType.IceCreamCoffee },
+        { "LevelData/CreamCoffee_type6/Test7", LevelType.CreamCoffee },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Loading_the_level_and_showing_every_row_finds_all_its_art(string file, LevelType type)
+    {
+        using var world = new RealArtLevel(file);
+        using var capture = Log.Capture();
+        var c = world.Start();
+        Assert.Equal(type, c.saveLevel!.levelType);
+
+        c.ShowDanTongGo(true);
+        world.Host.RunSeconds(1.0);
+        c.ShowCreateIceCreamBtn(true);
+        world.Host.RunSeconds(1.0);
+        c.ShowTangLiBtn(true);
+        world.Host.RunSeconds(1.0);
+        c.SelectTangLiCallback(0);
+        world.Host.RunSeconds(0.4);
+
+        var missing = capture.Lines.Where(l => RealArtLevel.IsMissingResource(l.Message)).Select(l => l.Message).ToList();
+        Assert.Empty(missing);
+        Assert.NotNull(SceneConstant.SceneLight);
+        Assert.All(new[] { c.createIceCreamHandle01!, c.createIceCreamHandle02!, c.createIceCreamHandle03! }, h => Assert.NotEqual(0, h.Transform.ChildCount));
+        Assert.All(new[] { c.tangLiHandle01!, c.tangLiHandle02!, c.tangLiHandle03! }, h => Assert.NotEqual(0, h.Transform.ChildCount));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_sample_stands_on_its_holder_with_its_sprinkles_on_it(string file, LevelType type)
+    {
+        using var world = new RealArtLevel(file);
+        var c = world.Start();
+        var show = c.tranLevelShowContent!;
+        var level = c.saveLevel!;
+        var holderRow = TubeTemplate.Tem(level.danTongList[0])!;
+        var holder = show.Find(holderRow.resources)!;
+        Assert.NotNull(holder);
+        var holderBox = RealArtLevel.BoundsIn(show, holder.SceneObject.GetComponentsInChildren<MeshFilter>().Select(f => (f.Transform, f.Mesh!)));
+        var ropes = show.SceneObject.GetComponentsInChildren<RopeRendererBase>();
+        var sprinkles = PlayRigChildren(show).Where(o => o.Tag == GameplayPaths.SphereItemTag).ToList();
+        Assert.Equal(level.tangLiInIceCreamInfo01.Count, sprinkles.Count);
+
+        if (type == LevelType.LinePathCake)
+        {
+            // No cream is built for it: what it shows is its cake.
+            Assert.Empty(ropes);
+            return;
+        }
+
+        foreach (var rope in ropes)
+        {
+            rope.Rebuild();
+        }
+
+        var cream = RealArtLevel.BoundsIn(show, ropes.Where(r => r.mesh is not null).Select(r => (r.Transform, r.mesh!)));
+        if (type is LevelType.IceCreamCoffee or LevelType.CreamCoffee)
+        {
+            // The cream rests on the drink, which fills the cup to its rim.
+            Assert.InRange(cream.Min.Y, holderBox.Min.Y, holderBox.Max.Y + Settle);
+        }
+        else
+        {
+            Assert.InRange(cream.Min.Y, holderBox.Max.Y - Settle, holderBox.Max.Y + Settle);
+        }
+
+        Assert.InRange(cream.Min.X, holderBox.Min.X - 0.1f, holderBox.Max.X);
+        Assert.InRange(cream.Max.X, holderBox.Min.X, holderBox.Max.X + 0.1f);
+        Assert.InRange(cream.Min.Z, holderBox.Min.Z - 0.1f, holderBox.Max.Z);
+        Assert.InRange(cream.Max.Z, holderBox.Min.Z, holderBox.Max.Z + 0.1f);
+
+        // Sprinkles lie on the cream, not beside or above it.
+        foreach (var piece in sprinkles)
+        {
+            var p = piece.Transform.LocalPosition;
+            Assert.InRange(p.Y, cream.Min.Y, cream.Max.Y + 0.2f);
+            Assert.InRange(p.X, cream.Min.X - 0.2f, cream.Max.X + 0.2f);
+            Assert.InRange(p.Z, cream.Min.Z - 0.2f, cream.Max.Z + 0.2f);
+        }
+    }
+
+    [Fact]
+    public void Every_cream_has_a_material_where_a_cone_or_cake_sample_looks_for_it()
+    {
+        // The sample of a cone takes its creams from the ice-cream folder and a cake's from the
+        // cream folder, whatever kind of row the level names.
+        using var art = new ArtWorld();
+        var missing = new List<string>();
+        foreach (var row in ColorTemplate.Lis())
+        {
+            foreach (string folder in new[] { PrefabNamePaths.MODEL_BASE_MATERIAL_PATH, PrefabNamePaths.MODEL_BASE_NAIYOU_MATERIAL_PATH })
+            {
+                if (art.World.Resources.Load<Material>(folder + row.resources) is null)
+                {
+                    missing.Add(folder + row.resources);
+                }
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    private static List<SceneObject> PlayRigChildren(Transform holder)
+    {
+        var list = new List<SceneObject>();
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            list.Add(holder.GetChild(i).SceneObject);
+        }
+
+        return list;
+    }
+}
