@@ -12,12 +12,25 @@ namespace SwirlCafe.Game.Art.Props;
 /// <summary>
 /// Paper-cup cakes ("Zb_Ting…"): pleated liners in many colours with a sponge dome; and the
 /// cakes ("Dg_Ting…") that dollops are piped onto, round or square. Every one has its top at
-/// y 3, where the cream starts (they are placed 3 below the cream's base).
+/// y 3, where the cream starts (they are placed 3 below the cream's base); a cup cake's sponge
+/// and a cake's frosting rise a little above it, for the cream to bed into.
 /// </summary>
 public static class CakeCups
 {
     public const float Top = 3f;
-    private const float LinerHeight = 2.3f;
+
+    // The paper cup stands a little above the cream's base and the sponge domes up inside it, so
+    // the first turn of cream beds into the sponge and the cup's rim hides the daylight under the
+    // front of the swirl, whose path rises as it turns.
+    private const float LinerHeight = Top + 0.45f;
+    private const float SpongeBase = 2.25f;
+    private const float SpongeRadius = 1.5f;
+    private const float SpongeCrown = 0.4f;
+
+    // A cake's frosting stands this far above the line its dollops are piped from, so their soft
+    // bases bed into it instead of touching it at one point.
+    private const float FrostingRise = 0.2f;
+    private const float CakeTop = Top + FrostingRise;
 
     private static readonly (string Name, Color Liner, Color Sponge)[] Liners =
     {
@@ -66,13 +79,13 @@ public static class CakeCups
     {
         var root = ModelKit.Root(world, name);
         var linerMesh = kit.Mesh("cake/liner", () => ModelKit.Build("cake_liner", b =>
-            Lathe.Add(b, new[] { new Vector2(0f, 0f), new Vector2(1.2f, 0f), new Vector2(1.62f, LinerHeight), new Vector2(1.5f, LinerHeight), new Vector2(0f, LinerHeight - 0.05f) }, 96, 50f, theta => 1f + 0.035f * MathF.Cos(theta * 24f))));
+            Lathe.Add(b, new[] { new Vector2(0f, 0f), new Vector2(1.2f, 0f), new Vector2(1.72f, LinerHeight), new Vector2(1.64f, LinerHeight), new Vector2(1.48f, SpongeBase), new Vector2(0f, SpongeBase) }, 96, 50f, theta => 1f + 0.035f * MathF.Cos(theta * 24f))));
         ModelKit.Part(root, "liner", linerMesh, kit.Material("cake/liner/" + name, () => ArtMaterials.Lit("liner_" + name, liner, 0.25f, 24f, 0.15f)));
 
         var dome = kit.Mesh("cake/sponge", () => ModelKit.Build("cake_sponge", b =>
         {
-            Solids.Dome(b, 1.7f, Top - LinerHeight + 0.05f, 40, 8);
-            b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, LinerHeight - 0.05f, 0f));
+            Solids.Dome(b, SpongeRadius, Top - SpongeBase + SpongeCrown, 40, 8);
+            b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, SpongeBase, 0f));
         }));
         ModelKit.Part(root, "sponge", dome, kit.Material("cake/sponge/" + sponge, () => ArtMaterials.Lit("sponge", sponge, 0.05f, 10f)));
         AddTag(root, new Vector3(3.2f, LinerHeight, 3.2f));
@@ -83,7 +96,7 @@ public static class CakeCups
     {
         var root = ModelKit.Root(world, name);
         var body = kit.Mesh("cake/round", () => ModelKit.Build("cake_round", b =>
-            Lathe.Add(b, new[] { new Vector2(0f, 0f), new Vector2(2.6f, 0f), new Vector2(2.65f, Top - 0.15f), new Vector2(2.5f, Top), new Vector2(0f, Top) }, 64, 40f)));
+            Lathe.Add(b, new[] { new Vector2(0f, 0f), new Vector2(2.6f, 0f), new Vector2(2.65f, CakeTop - 0.15f), new Vector2(2.5f, CakeTop), new Vector2(0f, CakeTop) }, 64, 40f)));
         ModelKit.Part(root, "cake", body, Frosting(kit, name, frosting));
         var band = kit.Mesh("cake/roundBand", () => ModelKit.Build("cake_round_band", b =>
         {
@@ -94,23 +107,23 @@ public static class CakeCups
         var rim = kit.Mesh("cake/roundRim", () => ModelKit.Build("cake_round_rim", b =>
         {
             Solids.Torus(b, 2.5f, 0.1f, 64, 8);
-            b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, Top - 0.02f, 0f));
+            b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, CakeTop - 0.02f, 0f));
         }));
         ModelKit.Part(root, "rim", rim, Trim(kit, name, trim));
         ModelKit.Part(root, "plate", Plate(kit), kit.Material("cake/plate", () => ArtMaterials.Lit("plate", FlavourPalette.Rgb(250, 250, 252), 0.5f, 50f)));
-        AddTag(root, new Vector3(5.2f, Top, 5.2f));
+        AddTag(root, new Vector3(5.2f, CakeTop, 5.2f));
         return root;
     }
 
     private static SceneObject BuildSquareCake(ArtKit kit, World world, string name, Color frosting, Color trim)
     {
         var root = ModelKit.Root(world, name);
-        var body = kit.Mesh("cake/square", () => ModelKit.Build("cake_square", b => RoundedBox.Add(b, new Vector3(4.6f, Top, 4.6f), 0.25f, new Vector3(0f, Top * 0.5f, 0f))));
+        var body = kit.Mesh("cake/square", () => ModelKit.Build("cake_square", b => RoundedBox.Add(b, new Vector3(4.6f, CakeTop, 4.6f), 0.25f, new Vector3(0f, CakeTop * 0.5f, 0f))));
         ModelKit.Part(root, "cake", body, Frosting(kit, name, frosting));
         var band = kit.Mesh("cake/squareBand", () => ModelKit.Build("cake_square_band", b => RoundedBox.Add(b, new Vector3(4.72f, 0.26f, 4.72f), 0.12f, new Vector3(0f, 0.2f, 0f))));
         ModelKit.Part(root, "band", band, Trim(kit, name, trim));
         ModelKit.Part(root, "plate", Plate(kit), kit.Material("cake/plate", () => ArtMaterials.Lit("plate", FlavourPalette.Rgb(250, 250, 252), 0.5f, 50f)));
-        AddTag(root, new Vector3(4.6f, Top, 4.6f));
+        AddTag(root, new Vector3(4.6f, CakeTop, 4.6f));
         return root;
     }
 
