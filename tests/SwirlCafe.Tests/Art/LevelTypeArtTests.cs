@@ -27,6 +27,9 @@ public sealed class LevelTypeArtTests
     // rim or a sponge dome a little, and may not hover or sink out of sight.
     private const float Settle = 0.35f;
 
+    // The most daylight allowed between a cake's top and the underside of the cream on it.
+    private const float Gap = 0.08f;
+
     public static TheoryData<string, LevelType> Levels => new()
     {
         { "LevelData/Icecream_type1/Test1", LevelType.IceCream },
@@ -97,9 +100,25 @@ public sealed class LevelTypeArtTests
             // The cream rests on the drink, which fills the cup to its rim.
             Assert.InRange(cream.Min.Y, holderBox.Min.Y, holderBox.Max.Y + Settle);
         }
+        else if (type == LevelType.IceCream)
+        {
+            // Ice cream fills the cone and sits on its rim.
+            Assert.InRange(cream.Min.Y, holderBox.Max.Y - Settle, holderBox.Max.Y + Settle);
+        }
         else
         {
-            Assert.InRange(cream.Min.Y, holderBox.Max.Y - Settle, holderBox.Max.Y + Settle);
+            // Where the cream starts (the path's first point, or each dollop's) its underside meets
+            // the cake: no daylight below it, and the point itself above the surface.
+            var surface = RealArtLevel.TrianglesIn(show, holder.SceneObject.GetComponentsInChildren<MeshFilter>().Select(f => (f.Transform, f.Mesh!)));
+            var creamSkin = RealArtLevel.TrianglesIn(show, ropes.Where(r => r.mesh is not null).Select(r => (r.Transform, r.mesh!)));
+            foreach (var rope in type == LevelType.Cupcake ? ropes.Take(1) : ropes)
+            {
+                var p = Vector3.Transform(Vector3.Zero, rope.Transform.GetChild(0).LocalToWorldMatrix * RealArtLevel.WorldTo(show));
+                float top = RealArtLevel.SurfaceUnder(surface, p);
+                float underside = RealArtLevel.LowestNear(creamSkin, p);
+                Assert.True(underside <= top + Gap, $"{rope.Name} at {p}: its underside {underside} hovers over the surface at {top}");
+                Assert.True(p.Y >= top, $"{rope.Name} at {p} is sunk below the surface at {top}");
+            }
         }
 
         Assert.InRange(cream.Min.X, holderBox.Min.X - 0.1f, holderBox.Max.X);

@@ -41,25 +41,92 @@ internal sealed class RealArtLevel : IDisposable
 
     public static bool IsMissingResource(string line) => MissingResourceLines.Any(m => line.Contains(m, StringComparison.Ordinal));
 
-    /// <summary>The box around the meshes, in the space of <paramref name="space"/>.</summary>
-    public static (Vector3 Min, Vector3 Max) BoundsIn(Transform space, IEnumerable<(Transform Transform, Mesh Mesh)> meshes)
+    /// <summary>The matrix from world space into the local space of <paramref name="space"/>.</summary>
+    public static Matrix4x4 WorldTo(Transform space)
     {
         Matrix4x4.Invert(space.LocalToWorldMatrix, out var toSpace);
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        return toSpace;
+    }
+
+    /// <summary>Every triangle of the meshes, in the space of <paramref name="space"/>.</summary>
+    public static List<(Vector3 A, Vector3 B, Vector3 C)> TrianglesIn(Transform space, IEnumerable<(Transform Transform, Mesh Mesh)> meshes)
+    {
+        var toSpace = WorldTo(space);
+        var triangles = new List<(Vector3, Vector3, Vector3)>();
         foreach (var (transform, mesh) in meshes)
         {
             var m = transform.LocalToWorldMatrix * toSpace;
-            foreach (var v in mesh.Vertices)
+            var v = mesh.Vertices;
+            var t = mesh.Triangles;
+            for (int i = 0; i + 2 < t.Length; i += 3)
             {
-                var p = Vector3.Transform(v, m);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
+                triangles.Add((Vector3.Transform(v[t[i]], m), Vector3.Transform(v[t[i + 1]], m), Vector3.Transform(v[t[i + 2]], m)));
             }
+        }
+
+        return triangles;
+    }
+
+    /// <summary>The box around the meshes, in the space of <paramref name="space"/>.</summary>
+    public static (Vector3 Min, Vector3 Max) BoundsIn(Transform space, IEnumerable<(Transform Transform, Mesh Mesh)> meshes)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (a, b, c) in TrianglesIn(space, meshes))
+        {
+            min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
+            max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
         }
 
         Assert.True(min.X <= max.X, "no mesh to measure");
         return (min, max);
+    }
+
+    /// <summary>The height of the highest surface straight above or below <paramref name="p"/>.</summary>
+    public static float SurfaceUnder(List<(Vector3 A, Vector3 B, Vector3 C)> surface, Vector3 p)
+    {
+        float top = float.MinValue;
+        foreach (var (a, b, c) in surface)
+        {
+            // Barycentric weights of p in the triangle seen from above.
+            float d = ((b.Z - c.Z) * (a.X - c.X)) + ((c.X - b.X) * (a.Z - c.Z));
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                continue;
+            }
+
+            float u = (((b.Z - c.Z) * (p.X - c.X)) + ((c.X - b.X) * (p.Z - c.Z))) / d;
+            float v = (((c.Z - a.Z) * (p.X - c.X)) + ((a.X - c.X) * (p.Z - c.Z))) / d;
+            float w = 1f - u - v;
+            if (u >= 0f && v >= 0f && w >= 0f)
+            {
+                top = MathF.Max(top, (u * a.Y) + (v * b.Y) + (w * c.Y));
+            }
+        }
+
+        Assert.True(top > float.MinValue, $"nothing under {p}");
+        return top;
+    }
+
+    /// <summary>The lowest corner of the triangles within a short reach sideways of <paramref name="p"/>.</summary>
+    public static float LowestNear(List<(Vector3 A, Vector3 B, Vector3 C)> skin, Vector3 p)
+    {
+        float low = float.MaxValue;
+        foreach (var (a, b, c) in skin)
+        {
+            foreach (var v in new[] { a, b, c })
+            {
+                float dx = v.X - p.X;
+                float dz = v.Z - p.Z;
+                if ((dx * dx) + (dz * dz) <= 0.15f * 0.15f)
+                {
+                    low = MathF.Min(low, v.Y);
+                }
+            }
+        }
+
+        Assert.True(low < float.MaxValue, $"no cream near {p}");
+        return low;
     }
 
     /// <summary>Loads "GameScene", places the camera for play and starts the level; returns once its sample is built.</summary>
