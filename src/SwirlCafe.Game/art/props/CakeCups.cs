@@ -88,6 +88,7 @@ public static class CakeCups
             b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, SpongeBase, 0f));
         }));
         ModelKit.Part(root, "sponge", dome, kit.Material("cake/sponge/" + sponge, () => ArtMaterials.Lit("sponge", sponge, 0.05f, 10f)));
+        ModelKit.Part(root, "stand", Stands.CupCake(kit), Stands.Material(kit));
         AddTag(root, new Vector3(3.2f, LinerHeight, 3.2f));
         return root;
     }
@@ -111,6 +112,7 @@ public static class CakeCups
         }));
         ModelKit.Part(root, "rim", rim, Trim(kit, name, trim));
         ModelKit.Part(root, "plate", Plate(kit), kit.Material("cake/plate", () => ArtMaterials.Lit("plate", FlavourPalette.Rgb(250, 250, 252), 0.5f, 50f)));
+        ModelKit.Part(root, "stand", Stands.Cake(kit), Stands.Material(kit));
         AddTag(root, new Vector3(5.2f, CakeTop, 5.2f));
         return root;
     }
@@ -123,6 +125,7 @@ public static class CakeCups
         var band = kit.Mesh("cake/squareBand", () => ModelKit.Build("cake_square_band", b => RoundedBox.Add(b, new Vector3(4.72f, 0.26f, 4.72f), 0.12f, new Vector3(0f, 0.2f, 0f))));
         ModelKit.Part(root, "band", band, Trim(kit, name, trim));
         ModelKit.Part(root, "plate", Plate(kit), kit.Material("cake/plate", () => ArtMaterials.Lit("plate", FlavourPalette.Rgb(250, 250, 252), 0.5f, 50f)));
+        ModelKit.Part(root, "stand", Stands.Cake(kit), Stands.Material(kit));
         AddTag(root, new Vector3(4.6f, CakeTop, 4.6f));
         return root;
     }
