@@ -82,6 +82,13 @@ public sealed class LevelTypeArtTests
         var sprinkles = PlayRigChildren(show).Where(o => o.Tag == GameplayPaths.SphereItemTag).ToList();
         Assert.Equal(level.tangLiInIceCreamInfo01.Count, sprinkles.Count);
 
+        // The player's holder is the same model at the same place in the player's container,
+        // which the level lifts above the counter top (y 0): its stand reaches down to it.
+        if (type is LevelType.IceCream or LevelType.Cupcake or LevelType.PointPathCircleCake or LevelType.PointPathCubeCake)
+        {
+            Assert.Equal(0f, c.tranAllIceCreamContent!.LocalPosition.Y + holderBox.Min.Y, 0.05f);
+        }
+
         if (type == LevelType.LinePathCake)
         {
             // No cream is built for it: what it shows is its cake.
