@@ -6,6 +6,7 @@ using SwirlCafe.Engine.Resources;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Art.Props;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;
@@ -157,6 +158,26 @@ public sealed class LevelTypeArtTests
                 if (art.World.Resources.Load<Material>(folder + row.resources) is null)
                 {
                     missing.Add(folder + row.resources);
+                }
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_decoration_is_found_in_the_folder_of_every_level_type()
+    {
+        using var art = new ArtWorld();
+        var missing = new List<string>();
+        for (int type = 1; type <= 7; type++)
+        {
+            foreach (string name in Inserts.Names.Concat(Inserts.LevelNames.Keys))
+            {
+                string path = GameplayPaths.InsertFolder((LevelType)type) + name;
+                if (art.World.Resources.Load<Template>(path) is null)
+                {
+                    missing.Add(type + ": " + path);
                 }
             }
         }
