@@ -5,7 +5,8 @@ namespace SwirlCafe.Game.Art.Materials;
 
 /// <summary>
 /// Registers the materials the content tables name: each colour row's cream in its kind's
-/// folder, and each sugar row's sauce under "Cf_Ting/Materials/jiangzhi/".
+/// folder and in the cone and cake folders, and each sugar row's sauce under
+/// "Cf_Ting/Materials/jiangzhi/".
 /// </summary>
 public static class MaterialRegistry
 {
@@ -24,15 +25,22 @@ public static class MaterialRegistry
         var palette = PaletteChoice.Of(kit.World);
         foreach (var row in ColorTemplate.Lis())
         {
-            string folder = FolderOf(row.resourcestype);
-            if (folder.Length == 0 || row.resources.Length == 0 || resources.Contains(folder + row.resources))
+            if (row.resources.Length == 0)
             {
                 continue;
             }
 
+            // A row's own folder, and the folders the sample of a cone or a cake takes every cream
+            // from whatever its kind: any flavour may top any dessert.
             string flavour = row.resources;
-            var cream = ArtMaterials.Cream(flavour, PaletteCreams.Of(palette, flavour));
-            resources.Register(folder + flavour, palette.Follow(cream, (m, p) => ArtMaterials.SetCreamColors(m, PaletteCreams.Of(p, flavour))));
+            foreach (string folder in new[] { FolderOf(row.resourcestype), PrefabNamePaths.MODEL_BASE_MATERIAL_PATH, PrefabNamePaths.MODEL_BASE_NAIYOU_MATERIAL_PATH })
+            {
+                if (folder.Length > 0 && !resources.Contains(folder + flavour))
+                {
+                    var cream = ArtMaterials.Cream(flavour, PaletteCreams.Of(palette, flavour));
+                    resources.Register(folder + flavour, palette.Follow(cream, (m, p) => ArtMaterials.SetCreamColors(m, PaletteCreams.Of(p, flavour))));
+                }
+            }
         }
 
         foreach (var row in SugarTemplate.Lis())

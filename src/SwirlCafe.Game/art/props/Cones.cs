@@ -12,7 +12,8 @@ namespace SwirlCafe.Game.Art.Props;
 /// <summary>
 /// The sixteen waffle cones "Ting01_01" … "Ting01_16": four waffle colours, each plain or
 /// dipped in dark, white or pink chocolate with sprinkles on the dip. A cone stands on its tip
-/// at the origin with its rim 4.6 up (cones are placed 4.6 below the swirl's base).
+/// at the origin with its rim 4.6 up (cones are placed 4.6 below the swirl's base), in a stand
+/// that reaches down to the counter.
 /// </summary>
 public static class Cones
 {
@@ -63,6 +64,8 @@ public static class Cones
             var sprinkles = kit.Mesh("cone/dipSprinkles", () => ModelKit.Build("cone_dip_sprinkles", DipSprinkles));
             ModelKit.Part(root, "dipSprinkles", sprinkles, kit.Material("cone/dipSprinkleMat" + variant / 4, () => ArtMaterials.Lit("dip_sprinkles", dipColor == Dips[3] ? Color.White : FlavourPalette.Rgb(255, 120, 170), 0.4f)));
         }
+
+        ModelKit.Part(root, "stand", Stands.Cone(kit), Stands.Material(kit));
 
         var hit = ModelKit.Child(root, "DanTongCollider");
         hit.Tag = "DanTong";

@@ -12,7 +12,7 @@ namespace SwirlCafe.Game.Art.Props;
 /// <summary>
 /// Decorations stuck into a dessert. Each stands upright with its origin at the end that goes
 /// into the cream, sized for the dessert container (a wafer is 0.9 tall). They are registered
-/// in both insert folders, so any level type can name them.
+/// in both insert folders and by their bare names, so any level type can name them.
 /// </summary>
 public static class Inserts
 {
@@ -38,7 +38,8 @@ public static class Inserts
 
     public static void Register(ArtKit kit)
     {
-        foreach (string folder in new[] { PrefabNamePaths.MODEL_BASE_INSERTIN_PATH, PrefabNamePaths.MODEL_BASE_ZHIBEIDANGAO_INSERTIN_PATH })
+        // A line-path cake has no insert folder: its decorations are looked up by their bare names.
+        foreach (string folder in new[] { PrefabNamePaths.MODEL_BASE_INSERTIN_PATH, PrefabNamePaths.MODEL_BASE_ZHIBEIDANGAO_INSERTIN_PATH, "" })
         {
             foreach (string name in Names)
             {
