@@ -101,7 +101,6 @@ public sealed class DesktopHost : IDisposable
             contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
                 var w = new World(clock, new OpeningStore(OpenStore));
-                PaletteFromEnvironment.Apply(w);
                 var kit = GameBootstrap.RegisterContent(w, atlasCache: atlasCache, music: music);
                 FontLibrary? measured = null;
                 DesktopGame? started = null;
@@ -119,6 +118,9 @@ public sealed class DesktopHost : IDisposable
                             started = DesktopGame.Start(w, options, dataDirectory, windowFacts.Wait);
                         }
                     });
+
+                // After the game's start, so it wins over the palette the player stored.
+                PaletteFromEnvironment.Apply(w);
                 return new PreparedContent(w, kit, measured, started);
             });
         }

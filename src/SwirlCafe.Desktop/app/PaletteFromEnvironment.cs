@@ -6,7 +6,7 @@ namespace SwirlCafe.Desktop.App;
 
 /// <summary>
 /// SWIRLCAFE_PALETTE (standard, deuteranopia, protanopia or tritanopia) starts the game in that
-/// colour palette, for screenshots and for trying the palettes before the settings page offers them.
+/// colour palette whatever the player stored, for screenshots of each palette from any data folder.
 /// </summary>
 public static class PaletteFromEnvironment
 {

@@ -12,6 +12,12 @@ public sealed partial class ClientApp
     private const string LevelStarsKey = "StatsLevelStars";
     private const string SecondsPlayedKey = "StatsSecondsPlayed";
 
+    /// <summary>Every key of the running totals, for a fresh start of the player's progress.</summary>
+    public static IReadOnlyList<string> StatsKeys => StatsKeyList;
+
+    private static readonly string[] StatsKeyList =
+        [DessertsServedKey, PerfectScoresKey, PerfectStreakKey, BestPerfectStreakKey, LevelStarsKey, SecondsPlayedKey];
+
     private PlayTime? playTime;
 
     /// <summary>The totals as stored (time still in play is in the world's <see cref="PlayTime"/>).</summary>

@@ -5,12 +5,14 @@ using SwirlCafe.Game.Ui.Focus;
 
 namespace SwirlCafe.Game.Scenes;
 
-/// <summary>The buttons of the current world's game that keys stand for: the level's three rows, restart, back and the title's settings.</summary>
+/// <summary>The buttons of the current world's game that keys stand for: the level's three rows, restart, back, and the title's start and settings.</summary>
 public sealed class GameFocusSource : IFocusSource
 {
     public SceneObject? RestartButton => Page() is { } page && page.gamePageGo.ActiveInHierarchy ? page.restartBtn.SceneObject : null;
 
     public SceneObject? BackButton => Page() is { } page && page.gamePageGo.ActiveInHierarchy ? page.backBtn.SceneObject : null;
+
+    public SceneObject? StartButton => Page() is { } page && page.firstPageGo.ActiveInHierarchy ? page.tapToStart.SceneObject : null;
 
     public SceneObject? SettingsButton => Page() is { } page && page.firstPageGo.ActiveInHierarchy ? page.settingBtn.SceneObject : null;
 

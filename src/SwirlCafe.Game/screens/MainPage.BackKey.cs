@@ -12,6 +12,8 @@ public sealed partial class MainPage
         {
             OnBackKey();
         }
+
+        ShowStartHint();
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Ui.Focus;
 
 namespace SwirlCafe.Game.Screens;
 
@@ -12,6 +13,19 @@ public sealed partial class MainPage
 
     /// <summary>The line under the start button: how this player starts the game.</summary>
     public Text? startHintText { get; set; }
+
+    // The hint follows the device used last: a pad player is told to press its Start.
+    private void ShowStartHint()
+    {
+        if (startHintText is not null)
+        {
+            string hint = StartHint.Text(SceneObject.World.Services.Get<InputMode>().PadInUse);
+            if (!ReferenceEquals(startHintText.Value, hint))
+            {
+                startHintText.Value = hint;
+            }
+        }
+    }
 
     private void ShowNextLevel()
     {

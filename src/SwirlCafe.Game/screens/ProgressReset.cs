@@ -19,7 +19,7 @@ public static class ProgressReset
         ClientApp.CurrentLevelKey,
         ClientApp.UnlockedMaxLevelKey,
         VarnockHelper.LevelKey,
-    });
+    }.Concat(ClientApp.StatsKeys).ToArray());
 
     public static void Run(World world)
     {
@@ -27,6 +27,12 @@ public static class ProgressReset
         foreach (string key in Keys)
         {
             store.DeleteKey(key);
+        }
+
+        for (int level = 1; level <= ScreenKit.LevelCount; level++)
+        {
+            store.DeleteKey(LevelBests.ScoreKey(level));
+            store.DeleteKey(LevelBests.StarsKey(level));
         }
 
         store.Flush();

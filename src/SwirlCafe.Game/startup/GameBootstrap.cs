@@ -26,6 +26,7 @@ public static class GameBootstrap
     {
         ScreenTemplates.RegisterAll(world);
         GameScenes.RegisterAll(world);
+        PlayerSettingsHookup.Connect(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);
     }
 

@@ -179,6 +179,10 @@ public sealed class SettingsTests : IDisposable
         store.SetInt("VK_LEVEL", 1009);
         store.SetInt("_VK_INSTALL", 1);
         store.SetInt("SessionIndex", 3);
+        store.SetInt("BestScore_3", 88);
+        store.SetInt("BestStars_50", 3);
+        store.SetInt("StatsDessertsServed", 12);
+        store.SetString("StatsLevelStars", "333");
         store.Flush();
         Voice.SetMusic(false, false);
         Settings.SetVoiceVolume(40);
@@ -190,6 +194,7 @@ public sealed class SettingsTests : IDisposable
         Assert.DoesNotContain("CurrentLevelID", committed.Keys);
         Assert.DoesNotContain("UnlockedMaxLevel", committed.Keys);
         Assert.DoesNotContain("VK_LEVEL", committed.Keys);
+        Assert.All(new[] { "BestScore_3", "BestStars_50", "StatsDessertsServed", "StatsLevelStars" }, k => Assert.DoesNotContain(k, committed.Keys));
         Assert.Equal("1", committed["_VK_INSTALL"]);
         Assert.Equal("3", committed["SessionIndex"]);
         Assert.Equal("0", committed[Voice.MusicKey]);

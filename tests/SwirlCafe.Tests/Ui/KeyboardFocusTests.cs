@@ -49,6 +49,27 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_pad_player_is_told_to_press_start_start_starts_and_select_opens_the_settings()
+    {
+        using var game = new GameSession();
+        var page = (MainPage)game.Controller.mainPage!;
+        game.Host.RunSeconds(1.0);
+        Assert.Equal(StartHint.Click, page.startHintText!.Value);
+
+        Tap(game, Key.GamepadSelect);
+        game.Host.RunSeconds(1.0);
+        Assert.Equal(StartHint.Pad, page.startHintText.Value);
+        Assert.True(page.bgSoundBtn.SceneObject.ActiveInHierarchy, "Select did not open the settings drop-down");
+        page.settingBtn.OnClick.Invoke();
+        game.Host.RunSeconds(1.0);
+
+        Tap(game, Key.GamepadStart);
+        game.Host.RunSeconds(2.0);
+        Assert.False(page.firstPageGo.ActiveInHierarchy, "Start did not leave the title");
+        Assert.True(ClientApp.GetInstance()!.IsInLevel);
+    }
+
+    [Fact]
     public void Enter_on_the_focused_button_is_its_click_and_the_arrows_move_between_buttons()
     {
         using var game = new GameSession();

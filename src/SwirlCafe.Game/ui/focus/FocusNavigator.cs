@@ -91,7 +91,13 @@ public sealed class FocusNavigator : Component, IKeyPressRouter
             return TryPoint(Source?.RestartButton, out screenPoint);
         }
 
+        // The title tells a pad player to press Start, so there it starts; Select opens the settings.
         if (key == Key.GamepadStart)
+        {
+            return TryPoint(Source?.StartButton, out screenPoint) || TryPoint(Source?.SettingsButton, out screenPoint);
+        }
+
+        if (key == Key.GamepadSelect)
         {
             return TryPoint(Source?.SettingsButton, out screenPoint);
         }

@@ -14,6 +14,9 @@ public interface IFocusSource
     /// <summary>The level's back button, or null when none is shown.</summary>
     SceneObject? BackButton { get; }
 
+    /// <summary>The title's start button, or null when the title is not showing.</summary>
+    SceneObject? StartButton { get; }
+
     /// <summary>The button that opens the settings, or null when none is shown.</summary>
     SceneObject? SettingsButton { get; }
 }
