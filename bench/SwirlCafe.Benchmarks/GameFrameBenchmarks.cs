@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Startup;
 

@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Desktop.App;
 

@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Audio;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Game.App;
 

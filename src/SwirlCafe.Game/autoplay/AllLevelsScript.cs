@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Services;
 
@@ -80,7 +81,7 @@ public static class AllLevelsScript
     /// </summary>
     public static AutoplayScript Create(string name = Name, int first = 1, int last = ShippedLevels, double maxSpeed = MaxSpeed)
     {
-        var run = new Run(first, last, maxSpeed);
+        var run = new StretchRun(first, last, maxSpeed);
         var script = new AutoplayScript(name)
             .WaitUntil(run.Paced(ScriptedLevel.GameIsUp), 20f, "the game to reach its main page")
             .WaitUntil(run.Paced(run.Begin), 0.5f, "progress that has not passed level " + first);
@@ -108,7 +109,7 @@ public static class AllLevelsScript
     private static string Seconds(double s) => s.ToString("0.0", CultureInfo.InvariantCulture);
 
     /// <summary>The run's state, advanced by the script's waits once a frame.</summary>
-    private sealed class Run
+    private sealed class StretchRun
     {
         private readonly int first;
         private readonly int last;
@@ -126,7 +127,7 @@ public static class AllLevelsScript
         private double levelStart;
         private double levelGameStart;
 
-        public Run(int first, int last, double maxSpeed)
+        public StretchRun(int first, int last, double maxSpeed)
         {
             this.first = first;
             this.last = last;

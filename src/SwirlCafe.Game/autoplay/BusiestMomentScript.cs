@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Planning;
 
 namespace SwirlCafe.Game.Autoplay;
 

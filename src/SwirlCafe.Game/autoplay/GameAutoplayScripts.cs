@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Game.Autoplay;

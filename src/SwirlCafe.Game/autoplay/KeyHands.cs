@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Input;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Game.Ui.Focus;
 
 namespace SwirlCafe.Game.Autoplay;

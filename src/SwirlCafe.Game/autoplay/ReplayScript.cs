@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Levels;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Game.Autoplay;

@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Game.Screens;
 
 namespace SwirlCafe.Game.Autoplay;

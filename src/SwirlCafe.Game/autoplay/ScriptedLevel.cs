@@ -2,6 +2,7 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Planning;
 
 namespace SwirlCafe.Game.Autoplay;
 

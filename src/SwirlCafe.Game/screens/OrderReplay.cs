@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Levels;
+using SwirlCafe.Game.Planning;
 
 namespace SwirlCafe.Game.Screens;
 

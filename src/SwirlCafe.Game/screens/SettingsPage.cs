@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.Screens;

@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Storage;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Tests.Engine.Storage;
 

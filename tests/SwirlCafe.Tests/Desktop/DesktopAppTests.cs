@@ -2,6 +2,7 @@ using SwirlCafe.Desktop.App;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Tests.Desktop;
 

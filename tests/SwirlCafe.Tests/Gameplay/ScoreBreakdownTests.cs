@@ -1,6 +1,7 @@
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Tests.Content.Levels;
 
 namespace SwirlCafe.Tests.Gameplay;

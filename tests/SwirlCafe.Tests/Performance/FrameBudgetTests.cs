@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Tests.Simulation;
 
 namespace SwirlCafe.Tests.Performance;

@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Autoplay;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Tests.Simulation;
 
 namespace SwirlCafe.Tests.Performance;

@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Game.Autoplay;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Tests.Simulation;
 
 namespace SwirlCafe.Tests.Performance;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Game.Ui;
 

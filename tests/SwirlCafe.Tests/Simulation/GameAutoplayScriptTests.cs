@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
+using SwirlCafe.Game.Planning;
 
 namespace SwirlCafe.Tests.Simulation;
 

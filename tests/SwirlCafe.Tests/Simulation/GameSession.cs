@@ -3,6 +3,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Gameplay;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Game.Startup;
 using SwirlCafe.Tests.App;
 using SwirlCafe.Tests.Content.Levels;

@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Tests.Content.Palette;
 

@@ -3,7 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Scene;
 
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Planning;
 
 /// <summary>Where a player would touch a 3D button: the centre of its collider, seen through the camera presses go through.</summary>
 public static class ButtonPoint

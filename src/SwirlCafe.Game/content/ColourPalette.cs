@@ -1,4 +1,4 @@
-namespace SwirlCafe.Game.App;
+namespace SwirlCafe.Game.Content;
 
 /// <summary>How the drink and cream colours are shown; scores always go by item id, never by colour.</summary>
 public enum ColourPalette

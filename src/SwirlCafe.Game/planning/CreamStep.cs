@@ -1,4 +1,4 @@
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Planning;
 
 /// <summary>
 /// One hold of a flavour button: the flavour (colour id) and the points to make before letting

@@ -1,4 +1,4 @@
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Planning;
 
 /// <summary>Where a <see cref="LevelPlayer"/> is in its level, in the order it gets there.</summary>
 public enum LevelPlayPhase

@@ -1,7 +1,7 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Planning;
 
 /// <summary>How a scripted player holds a level's buttons down: with the pointer, the keys, or a pad.</summary>
 internal interface IButtonHands

@@ -1,4 +1,4 @@
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Planning;
 
 /// <summary>
 /// One hold of a drink button: the drink (tube id) and the rows to pour before letting go, or,

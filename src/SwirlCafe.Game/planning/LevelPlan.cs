@@ -3,7 +3,7 @@ using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;
 
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Planning;
 
 /// <summary>
 /// What to press to make a level's dessert, worked out from its file: the drink layers to pour

@@ -2,7 +2,7 @@ using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Planning;
 
 /// <summary>Presses a button as the mouse does: the pointer down over its centre, up there again.</summary>
 internal sealed class PointerHands : IButtonHands

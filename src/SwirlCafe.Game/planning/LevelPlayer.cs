@@ -3,7 +3,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Gameplay;
 
-namespace SwirlCafe.Game.Autoplay;
+namespace SwirlCafe.Game.Planning;
 
 /// <summary>
 /// Plays a <see cref="LevelPlan"/> with the player's own hands: pointer presses on the screen
