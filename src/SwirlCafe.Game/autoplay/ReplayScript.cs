@@ -1,3 +1,4 @@
+using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
@@ -49,6 +50,7 @@ internal static class ReplayScript
             .Screenshot("replay-panel")
             .WaitUntil(replay.CameOutAsPlanned, 0.5f, "a lower score that matches its counts")
             .WaitUntil(facts.PanelIsAReplay, 0.5f, "a replay's finish panel with no new best")
+            .WaitUntil(facts.BreakdownAddsUp, 0.5f, "the breakdown's lost points to add up to the score shown")
             .WaitUntil(w => tap.Tap(w, Panel()?.watchBtn), 5f, "WATCH on the finish panel")
             .WaitUntil(_ => Watching()?.Player?.Phase >= LevelPlayPhase.Creaming, 30f, "the watched play to reach the cream")
             .Screenshot("watch")
@@ -93,6 +95,21 @@ internal static class ReplayScript
             var panel = Panel();
             scoreShown = panel?.imageRateOfAccureacyText.Value ?? string.Empty;
             return Check(panel is { isReplay: true, isNewBest: false } && panel.getScore < 100, "the finish panel is not a replay's below 100 without a new best");
+        }
+
+        // What the player reads: the three parts' lost points, as shown, take the shown score from 100.
+        public bool BreakdownAddsUp(World world)
+        {
+            _ = world;
+            var panel = Panel();
+            var lost = panel?.breakdownView is { SceneObject.ActiveInHierarchy: true } view ? view.lostTexts : [];
+            int sum = 0;
+            foreach (var text in lost)
+            {
+                sum -= int.TryParse(text.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int points) ? points : 1000;
+            }
+
+            return Check(lost.Length == 3 && panel is not null && 100 - sum == panel.getScore, "the breakdown shows " + sum + " points lost for a score of " + panel?.getScore);
         }
 
         public bool ScoreShownIsKept(World world)
