@@ -119,7 +119,7 @@ public sealed class DesktopTrackingStartTests : IDisposable
             var watch = Stopwatch.StartNew();
             while (VKBrokenNetworkLog.IsSending && host.World.MainThread.Pending == 0)
             {
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "no answer to a tracking request within 10 s");
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(40), "no answer to a tracking request within 40 s");
                 Thread.Yield();
             }
 

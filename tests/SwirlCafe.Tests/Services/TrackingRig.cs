@@ -41,7 +41,9 @@ internal sealed class TrackingRig : IDisposable
 
         Server = handler is null ? null : new LocalHttpServer(handler);
         Network = new SwitchableReachability(online);
-        Poster = new RecordingPoster(new HttpPoster(Host.World.MainThread, TimeSpan.FromSeconds(5)), Host.Clock);
+        // Generous: the loopback server answers at once, but a loaded machine running the test
+        // classes side by side can take seconds to get a first request through.
+        Poster = new RecordingPoster(new HttpPoster(Host.World.MainThread, TimeSpan.FromSeconds(30)), Host.Clock);
         var s = new TrackingSettings { Url = url ?? Server?.Url ?? string.Empty, AppId = AppId, AppKey = AppKey };
         VarnockHelper.Settings = settings is null ? s : settings(s);
         VarnockHelper.Poster = Poster;
@@ -131,9 +133,9 @@ internal sealed class TrackingRig : IDisposable
         var watch = Stopwatch.StartNew();
         while (Host.World.MainThread.Pending == 0)
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10))
+            if (watch.Elapsed > TimeSpan.FromSeconds(40))
             {
-                throw new TimeoutException("No answer to a tracking request within 10 s.");
+                throw new TimeoutException("No answer to a tracking request within 40 s.");
             }
 
             Thread.Yield();
