@@ -21,6 +21,11 @@ public class WholeLevelAllocationTests
     // entry), with headroom; it only ever comes down.
     private const double HeldBytesPerFrame = 2_500;
 
+    // The first entry of the longest level in a fresh game builds its models, ropes and drink
+    // pictures: about 12.8 MB, two 4 MB drink pictures among them (19.2 MB when every model grew
+    // its own lists), with a little headroom; it only ever comes down.
+    private const long HeldFirstEntryBytes = 13_500_000;
+
     private readonly ITestOutputHelper output;
 
     public WholeLevelAllocationTests(ITestOutputHelper output) => this.output = output;
@@ -58,5 +63,18 @@ public class WholeLevelAllocationTests
         }
 
         Assert.True(perFrame <= HeldBytesPerFrame, $"the level allocated {perFrame:F0} B per frame, more than the {HeldBytesPerFrame:F0} B it holds");
+    }
+
+    [Fact]
+    public void The_first_entry_of_the_longest_level_in_a_fresh_game_builds_its_models_within_what_it_holds()
+    {
+        using var log = Log.Capture();
+        using var game = new GameSession();
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        game.Enter(BusiestMomentScript.LevelID, sloppy: false);
+        long entry = GC.GetAllocatedBytesForCurrentThread() - start;
+        output.WriteLine($"first entry of level {BusiestMomentScript.LevelID}: {entry} B (held {HeldFirstEntryBytes} B)");
+        Assert.True(entry <= HeldFirstEntryBytes, $"entering the level first allocated {entry} B, more than the {HeldFirstEntryBytes} B it holds");
     }
 }

@@ -32,8 +32,10 @@ public static class Lathe
         }
 
         bool closed = Vector2.DistanceSquared(profile[0], profile[count - 1]) < 1e-10f;
-        var segmentNormals = new Vector2[count - 1];
-        var lengths = new float[count];
+        // A profile is a few dozen points: its scratch lives on the stack unless it is unusually long.
+        Span<Vector2> segmentNormals = count <= 256 ? stackalloc Vector2[count - 1] : new Vector2[count - 1];
+        Span<float> lengths = count <= 256 ? stackalloc float[count] : new float[count];
+        lengths[0] = 0f;
         Vector2 last = new(1f, 0f);
         for (int s = 0; s < count - 1; s++)
         {

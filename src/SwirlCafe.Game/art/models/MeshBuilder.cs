@@ -16,6 +16,9 @@ public sealed class MeshBuilder
     private readonly List<Vector2> uvs = new();
     private readonly List<int> indices = new();
 
+    // The area-weighted sums of SmoothNormals, kept for the next call.
+    private Vector3[] normalSums = [];
+
     public int VertexCount => positions.Count;
 
     public int IndexCount => indices.Count;
@@ -81,7 +84,14 @@ public sealed class MeshBuilder
     /// <summary>Smooth normals, area weighted, for the vertices from <paramref name="firstVertex"/> on.</summary>
     public void SmoothNormals(int firstVertex = 0)
     {
-        var sums = new Vector3[positions.Count - firstVertex];
+        int count = positions.Count - firstVertex;
+        if (normalSums.Length < count)
+        {
+            normalSums = new Vector3[count];
+        }
+
+        var sums = normalSums.AsSpan(0, count);
+        sums.Clear();
         for (int i = 0; i + 2 < indices.Count; i += 3)
         {
             int a = indices[i];
@@ -160,9 +170,21 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Empties the builder for the next mesh; its lists keep their room.</summary>
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        uvs.Clear();
+        indices.Clear();
+    }
+
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh(name);
+
+        // Arrays of the exact size: a mesh built once keeps no room it never fills.
+        mesh.Reserve(positions.Count, indices.Count);
         mesh.SetVertices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(positions));
         mesh.SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices));
         mesh.SetNormals(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(normals));
@@ -177,7 +199,7 @@ public sealed class MeshBuilder
         return length > 1e-8f ? v / length : fallback;
     }
 
-    private static void Accumulate(Vector3[] sums, int first, int index, Vector3 face)
+    private static void Accumulate(Span<Vector3> sums, int first, int index, Vector3 face)
     {
         if (index >= first)
         {

@@ -51,8 +51,16 @@ public static class ModelKit
     /// <summary>Builds a mesh from a builder filled by <paramref name="fill"/>.</summary>
     public static Mesh Build(string name, Action<MeshBuilder> fill)
     {
-        var builder = new MeshBuilder();
-        fill(builder);
-        return builder.ToMesh(name);
+        var scratch = World.HasCurrent ? World.Current.Services.Get<MeshBuilderScratch>() : null;
+        var builder = scratch?.Take() ?? new MeshBuilder();
+        try
+        {
+            fill(builder);
+            return builder.ToMesh(name);
+        }
+        finally
+        {
+            scratch?.Return(builder);
+        }
     }
 }
