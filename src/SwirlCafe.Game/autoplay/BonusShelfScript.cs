@@ -16,7 +16,8 @@ namespace SwirlCafe.Game.Autoplay;
 /// no progress yet the run first stores progress as finishing level
 /// <see cref="BonusLevels.OpensAfterLevel"/> leaves it; progress short of that is refused, never
 /// overwritten. Exits 0 only when every bonus level scored 100 and kept its best, and the current
-/// level, the unlock, the tracking level and the collection are as they were before the first one.
+/// level, the unlock and the collection are as they were before the first one, and the tracking
+/// level too (or what the game's tracking writes for that same progress when a level starts).
 /// The game runs at up to <see cref="MaxSpeed"/> times its speed.
 /// </summary>
 internal static class BonusShelfScript
@@ -38,11 +39,15 @@ internal static class BonusShelfScript
             .WaitUntil(run.Paced(w => tap.Tap(w, ScreenScripts.Page()?.levelsBtn)), 5f, "the title page's LEVELS button");
         for (int n = 1; n <= BonusLevels.Count; n++)
         {
-            int id = BonusLevels.IdOf(n);
+            int number = n;
+            int id = BonusLevels.IdOf(number);
             var level = new ScriptedLevel(id, sloppy: false);
             script
                 .WaitUntil(run.Paced(w => ads.Past(w) && tap.IsSettled(w, Select()?.bonusBtn)), 20f, "the level select")
-                .WaitUntil(run.Paced(w => tap.Tap(w, Select()?.bonusBtn)), 5f, "BONUS on the level select");
+                .WaitUntil(run.Paced(w => tap.Tap(w, Select()?.bonusBtn)), 5f, "BONUS on the level select")
+
+                // The click lands as the pointer comes up; the scroll to the row must come after it.
+                .Wait(0.2f);
             if (n == 1)
             {
                 script.Screenshot("bonus-shelf-select");
@@ -61,7 +66,7 @@ internal static class BonusShelfScript
             script
                 .WaitUntil(run.Paced(w => level.Drive(w, LevelPlayPhase.Finished)), 60f, "bonus " + n + " to be finished")
                 .WaitUntil(run.Paced(w => ads.Past(w) && tap.IsSettled(w, Panel()?.continueBtn)), 20f, "bonus " + n + "'s finish panel to offer continue")
-                .WaitUntil(run.Paced(w => run.Finished(w, n, level)), 0.5f, "bonus " + n + "'s finish")
+                .WaitUntil(run.Paced(w => run.Finished(w, number, level)), 0.5f, "bonus " + n + "'s finish")
                 .WaitUntil(run.Paced(w => tap.Tap(w, Panel()?.continueBtn)), 5f, "continue on bonus " + n + "'s finish panel");
         }
 
@@ -165,7 +170,7 @@ internal static class BonusShelfScript
         {
             world.Time.ClockRate = 1.0;
             var after = Progress.Of(world);
-            if (!stopped && after != before)
+            if (!stopped && !after.Keeps(before))
             {
                 problems.Add("the progress went from " + before + " to " + after);
             }
@@ -218,6 +223,15 @@ internal static class BonusShelfScript
 
             return new Progress(ClientApp.CurrentLevelID, ClientApp.UnlockedMaxLevel, world.Store.GetInt(VarnockHelper.LevelKey), collected);
         }
+
+        /// <summary>
+        /// The same progress as <paramref name="earlier"/>. The tracking level may also have become
+        /// what the game's tracking writes for that same progress on any level start or title-page
+        /// event (the current level, plus the tracking base); never anything a bonus level names.
+        /// </summary>
+        public bool Keeps(Progress earlier) =>
+            Current == earlier.Current && Unlocked == earlier.Unlocked && Collected == earlier.Collected
+            && (Tracking == earlier.Tracking || Tracking == earlier.Current + ClientApp.VK_LEVEL_BASE);
 
         public override string ToString() => string.Create(
             CultureInfo.InvariantCulture,
