@@ -1,4 +1,5 @@
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
@@ -58,6 +59,29 @@ public class BonusShelfPlayTests
         }
 
         Assert.DoesNotContain(log.Messages, m => m.Contains("Exception", StringComparison.Ordinal) || m.Contains(GameController.LevelLoadFailedLog, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_bonus_shelf_script_refuses_saved_progress_short_of_level_10_and_leaves_it_alone()
+    {
+        using var log = Log.Capture();
+        using var game = new GameSession();
+        game.World.Store.SetInt("UnlockedMaxLevel", 6);
+        game.World.Store.SetInt("CurrentLevelID", 6);
+        var library = new AutoplayLibrary();
+        GameAutoplayScripts.Register(library);
+        Assert.True(library.TryGet("bonus-shelf", out var script));
+        var runner = game.Runner(script);
+        for (int frame = 0; frame < 2_000 && !runner.IsFinished; frame++)
+        {
+            game.Host.Step();
+        }
+
+        Assert.True(runner.IsFinished);
+        Assert.NotEqual(0, runner.ExitCode);
+        Assert.Contains(log.Messages, m => m.Contains("level 6 unlocked, so the bonus shelf is shut", StringComparison.Ordinal));
+        Assert.Equal((6, 6), (ClientApp.UnlockedMaxLevel, ClientApp.CurrentLevelID));
+        Assert.Null(ScreenScripts.Screen<LevelSelectPage>());
     }
 
     // In through the level select's way: a replay, so the progress is never the bonus level.
