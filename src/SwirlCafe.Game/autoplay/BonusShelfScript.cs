@@ -65,7 +65,13 @@ internal static class BonusShelfScript
 
             script
                 .WaitUntil(run.Paced(w => level.Drive(w, LevelPlayPhase.Finished)), 60f, "bonus " + n + " to be finished")
-                .WaitUntil(run.Paced(w => ads.Past(w) && tap.IsSettled(w, Panel()?.continueBtn)), 20f, "bonus " + n + "'s finish panel to offer continue")
+                .WaitUntil(run.Paced(w => ads.Past(w) && tap.IsSettled(w, Panel()?.continueBtn)), 20f, "bonus " + n + "'s finish panel to offer continue");
+            if (n == 1)
+            {
+                script.Screenshot("bonus-shelf-1-panel");
+            }
+
+            script
                 .WaitUntil(run.Paced(w => run.Finished(w, number, level)), 0.5f, "bonus " + n + "'s finish")
                 .WaitUntil(run.Paced(w => tap.Tap(w, Panel()?.continueBtn)), 5f, "continue on bonus " + n + "'s finish panel");
         }

@@ -13,7 +13,7 @@ public class BonusShelfWindowTests
     private const int BonusCount = 15;
 
     private static readonly string[] Pictures =
-        ["bonus-shelf-select", "bonus-shelf-1-mid", "bonus-shelf-2-mid", "bonus-shelf-3-mid", "bonus-shelf-4-mid", "bonus-shelf-5-mid", "bonus-shelf-done"];
+        ["bonus-shelf-select", "bonus-shelf-1-mid", "bonus-shelf-2-mid", "bonus-shelf-3-mid", "bonus-shelf-4-mid", "bonus-shelf-5-mid", "bonus-shelf-1-panel", "bonus-shelf-done"];
 
     private readonly ITestOutputHelper output;
 
