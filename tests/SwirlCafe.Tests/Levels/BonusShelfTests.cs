@@ -121,6 +121,25 @@ public class BonusShelfTests
     }
 
     [Fact]
+    public void A_bonus_level_entered_some_other_way_than_the_level_select_still_moves_no_progress()
+    {
+        using var rig = Rig(12);
+        var before = Stored(rig.World.Store);
+        LevelReplay.Of(rig.World).End();
+        rig.Flow.currentLevelID = BonusLevels.IdOf(3);
+        rig.Flow.Score = 70;
+        var panel = rig.Open<GameFinishPanel>(PrefabNamePaths.UI_GAMEOVER_WIN);
+        rig.Host.Step();
+        rig.Host.RunUntil(() => panel.continueBtn.SceneObject.ActiveSelf, 400, "the finish panel's buttons");
+
+        Assert.True(panel.isReplay);
+        Assert.Equal(70, rig.World.Store.GetInt("BonusBestScore_3"));
+        Assert.Equal(before, Stored(rig.World.Store));
+        rig.Click(panel.continueBtn);
+        Assert.Single(rig.Screens<LevelSelectPage>());
+    }
+
+    [Fact]
     public void Resetting_the_progress_clears_the_bonus_bests_and_shuts_the_shelf()
     {
         using var rig = Rig(20);
