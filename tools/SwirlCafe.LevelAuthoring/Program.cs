@@ -8,9 +8,9 @@ namespace SwirlCafe.LevelAuthoring;
 /// <code>
 /// dotnet run --project tools/SwirlCafe.LevelAuthoring -- [output-root] [--test-levels folder]
 /// </code>
-/// With no arguments the shipped levels go to the game's asset folder and the test levels to the
-/// tests' asset folder; an output root writes the shipped levels there (and the test levels only
-/// when their folder is given too).
+/// With no arguments the shipped levels and the bonus shelf go to the game's asset folder and the
+/// test levels to the tests' asset folder; an output root writes the shipped and bonus levels there
+/// (and the test levels only when their folder is given too).
 /// </summary>
 public static class Program
 {
@@ -58,7 +58,7 @@ public static class Program
 
         try
         {
-            Emit(output, LevelFiles.Render(ShippedLevels.All()), "shipped");
+            Emit(output, LevelFiles.Render(ShippedLevels.All().Concat(BonusShelf.All())), "shipped and bonus");
             if (tests is not null)
             {
                 Emit(tests, LevelFiles.Render(TestLevels.All()), "test");

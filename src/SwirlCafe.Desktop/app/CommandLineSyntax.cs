@@ -36,7 +36,7 @@ public sealed class CommandLineSyntax
     private readonly Option<string?> autoplay = new("--autoplay")
     {
         Description = "play a named script through the player's input path and exit with its code: first-play, collection, replay, "
-            + "perfect-level-N, sloppy-level-N, perfect-file-PATH, sloppy-file-PATH, all-levels, busiest-moment; with --demo, demo and shot",
+            + "bonus-shelf, perfect-level-N, sloppy-level-N, perfect-file-PATH, sloppy-file-PATH, all-levels, busiest-moment; with --demo, demo and shot",
         HelpName = "SCRIPT",
     };
 

@@ -31,6 +31,7 @@ public static class GameAutoplayScripts
         library.Register(ScreenScripts.FirstPlayScript());
         library.Register(ScreenScripts.CollectionScript());
         library.Register(ReplayScript.Create());
+        library.Register(BonusShelfScript.Create());
         library.Register(ScreenScripts.KeyPlayScript(pad: false));
         library.Register(ScreenScripts.KeyPlayScript(pad: true));
         library.Register(BusiestMomentScript.Create());

@@ -42,8 +42,10 @@ public static class LevelDataPaths
         return folder.Length == 0 ? "" : folder + row.leveldata;
     }
 
-    /// <summary>The resource path of level N's file through the level table; "" for a level not in it.</summary>
-    public static string ForLevel(int levelNumber) => ForRow(LevelTemplate.Tem(levelNumber));
+    /// <summary>The resource path of level N's file through the level table (the bonus table for a bonus id); "" for a level in neither.</summary>
+    public static string ForLevel(int levelNumber) => BonusLevels.IsBonus(levelNumber)
+        ? BonusLevels.PathOf(BonusLevelTemplate.Tem(BonusLevels.NumberOf(levelNumber)))
+        : ForRow(LevelTemplate.Tem(levelNumber));
 
     /// <summary>The light rig's name: <c>sceneLightName</c> up to its first "." ("Light01.prefab" gives "Light01").</summary>
     public static string LightRigName(string? sceneLightName)

@@ -27,7 +27,7 @@ public sealed partial class GameController
     /// <summary>The loading routine of level <see cref="currentLevelID"/>, bound to this controller.</summary>
     public IEnumerator LoadLevel()
     {
-        string levelDataPath = LevelDataPaths.ForRow(LevelTemplate.Tem(currentLevelID));
+        string levelDataPath = LevelDataPaths.ForLevel(currentLevelID);
         saveLevel = UT_Helper.GetData(levelDataPath);
         if (saveLevel is null)
         {

@@ -1,21 +1,29 @@
 using System.Globalization;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Storage;
+using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Game.Gameplay;
 
 /// <summary>
-/// The best score and stars of each level, kept in the store under "BestScore_N" and "BestStars_N".
+/// The best score and stars of each level, kept in the store under "BestScore_N" and "BestStars_N";
+/// a bonus level's under "BonusBestScore_N" and "BonusBestStars_N" with its bonus number.
 /// Writes are left for the caller's flush, so a finish stores its bests together with its progress.
 /// </summary>
 public static class LevelBests
 {
     public const string ScoreKeyPrefix = "BestScore_";
     public const string StarsKeyPrefix = "BestStars_";
+    public const string BonusScoreKeyPrefix = "BonusBestScore_";
+    public const string BonusStarsKeyPrefix = "BonusBestStars_";
 
-    public static string ScoreKey(int level) => ScoreKeyPrefix + level.ToString(CultureInfo.InvariantCulture);
+    public static string ScoreKey(int level) => BonusLevels.IsBonus(level)
+        ? BonusScoreKeyPrefix + BonusLevels.NumberOf(level).ToString(CultureInfo.InvariantCulture)
+        : ScoreKeyPrefix + level.ToString(CultureInfo.InvariantCulture);
 
-    public static string StarsKey(int level) => StarsKeyPrefix + level.ToString(CultureInfo.InvariantCulture);
+    public static string StarsKey(int level) => BonusLevels.IsBonus(level)
+        ? BonusStarsKeyPrefix + BonusLevels.NumberOf(level).ToString(CultureInfo.InvariantCulture)
+        : StarsKeyPrefix + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The stored best of <paramref name="level"/>. A stored score that is not a whole number from

@@ -24,7 +24,7 @@ public sealed partial class GameFinishPanel
     /// <summary>The score beat the level's stored best (or was its first finish).</summary>
     public bool isNewBest { get; private set; }
 
-    /// <summary>The level was replayed from the level select: continue goes back there.</summary>
+    /// <summary>The level was replayed from the level select, or is a bonus level: continue goes back there.</summary>
     public bool isReplay { get; private set; }
 
     /// <summary>The perfect play being watched, while it runs.</summary>
@@ -45,7 +45,8 @@ public sealed partial class GameFinishPanel
     /// <summary>Stores the finish (a replay's best only) and readies the badge and WATCH, both hidden until the buttons come.</summary>
     private LevelOutcome RecordFinish(int score)
     {
-        isReplay = LevelReplay.Of(SceneObject.World).IsReplaying(Flow?.currentLevelID ?? 0);
+        int playing = Flow?.currentLevelID ?? 0;
+        isReplay = LevelReplay.Of(SceneObject.World).IsReplaying(playing) || Content.BonusLevels.IsBonus(playing);
         var recorded = LevelFinish.Record(score, out bool newBest);
         isNewBest = newBest;
         watchBtn?.OnClick.AddListener(WatchBtnCallback);

@@ -30,7 +30,7 @@ public sealed partial class GameFinishPanel
         CopyModelToCompare();
         yield return null;
 
-        var row = LevelTemplate.Tem(outcome.FinishedLevel);
+        var row = LevelRows.Of(outcome.FinishedLevel);
         if (row is not null)
         {
             SetLevelFinishHead(row.picture2, row.text);

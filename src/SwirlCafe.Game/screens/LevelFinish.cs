@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Services;
@@ -16,14 +17,16 @@ public static class LevelFinish
     /// Works out the outcome of finishing the current level with <paramref name="score"/>, stores
     /// it (current level, unlocked maximum, tracking level and the level's best in one flush),
     /// marks the collection entry, leaves the level, and only then sends the reports.
-    /// A replay from the level select stores its best alone and leaves the progress as it was.
+    /// A replay from the level select, and any bonus level, stores its best alone and leaves the
+    /// progress as it was.
     /// <paramref name="isNewBest"/> tells whether the score beat the level's best (or was its first).
     /// </summary>
     public static LevelOutcome Record(int score, out bool isNewBest)
     {
         var world = World.Current;
         int playing = LevelFlow.Current?.currentLevelID ?? 0;
-        if (LevelReplay.Of(world).IsReplaying(playing))
+        // A bonus level never moves the progress, however it was entered.
+        if (LevelReplay.Of(world).IsReplaying(playing) || BonusLevels.IsBonus(playing))
         {
             return RecordReplay(world, playing, score, out isNewBest);
         }

@@ -1,8 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Storage;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Levels;
 using SwirlCafe.Game.Screens.Templates;
@@ -14,8 +17,10 @@ namespace SwirlCafe.Game.Screens;
 /// The level select: every level in a scrolling column with its customer, its best stars and
 /// score, the locked ones shaded. Tapping a level already finished replays it (its finish changes
 /// only its best and comes back here); tapping the level the player has reached plays it as
-/// tap-to-start would. Opened from the title page and from the collection book.
-/// Template: "Prefab/UI/LevelSelectPage".
+/// tap-to-start would. Below the café's levels is the bonus shelf, shut with a line saying why
+/// until level <see cref="BonusLevels.OpensAfterLevel"/> is finished; a bonus level always plays
+/// as a replay does. The BONUS button scrolls to the shelf. Opened from the title page and from
+/// the collection book. Template: "Prefab/UI/LevelSelectPage".
 /// </summary>
 public sealed class LevelSelectPage : Component
 {
@@ -26,7 +31,11 @@ public sealed class LevelSelectPage : Component
     /// <summary>Rows shown above the level the player has reached when the page opens.</summary>
     private const int RowsAboveReached = 2;
 
+    public const string BonusTitle = "BONUS";
+    public const string BonusOpenLine = "Treats off the menu! Your best of each stays here.";
+
     private readonly List<LevelSelectRow> rows = new();
+    private readonly List<LevelSelectRow> bonusRows = new();
     private readonly List<CanvasGroup> rowFades = new();
     private ScrollViewport? scroll;
 
@@ -38,7 +47,20 @@ public sealed class LevelSelectPage : Component
 
     public Button downBtn { get; set; } = null!;
 
+    /// <summary>Scrolls to the bonus shelf; null in a template without one.</summary>
+    public Button? bonusBtn { get; set; }
+
     public IReadOnlyList<LevelSelectRow> Rows => rows;
+
+    /// <summary>The bonus shelf's rows, bonus level 1 first.</summary>
+    public IReadOnlyList<LevelSelectRow> BonusRows => bonusRows;
+
+    /// <summary>The bonus shelf's heading, with the line that says whether it is open.</summary>
+    public LevelSelectSection? bonusSection { get; private set; }
+
+    /// <summary>What the bonus shelf's heading says while it is shut.</summary>
+    public static string BonusLockedLine =>
+        "Finish level " + BonusLevels.OpensAfterLevel.ToString(CultureInfo.InvariantCulture) + " to open the bonus shelf!";
 
     /// <summary>Opens the page over whatever is showing, grown in as every screen is.</summary>
     public static LevelSelectPage? Open()
@@ -53,13 +75,30 @@ public sealed class LevelSelectPage : Component
     }
 
     /// <summary>A level is replayed when it has been finished before; the level the player has reached is ordinary play.</summary>
-    public static bool IsReplay(int level) => level < ClientApp.UnlockedMaxLevel;
+    public static bool IsReplay(int level) => BonusLevels.IsBonus(level) || level < ClientApp.UnlockedMaxLevel;
 
-    /// <summary>The row of <paramref name="level"/>, or null.</summary>
-    public LevelSelectRow? RowOf(int level) => level >= 1 && level <= rows.Count ? rows[level - 1] : null;
+    /// <summary>The row of <paramref name="level"/> (a bonus level's by its id), or null.</summary>
+    public LevelSelectRow? RowOf(int level)
+    {
+        if (BonusLevels.IsBonus(level))
+        {
+            int n = BonusLevels.NumberOf(level);
+            return n <= bonusRows.Count ? bonusRows[n - 1] : null;
+        }
 
-    /// <summary>Scrolls so that <paramref name="level"/> sits a couple of rows below the top of the window.</summary>
-    public void ScrollTo(int level) => SetScroll((level - 1 - RowsAboveReached) * RowPitch);
+        return level >= 1 && level <= rows.Count ? rows[level - 1] : null;
+    }
+
+    /// <summary>Scrolls so that <paramref name="level"/> (a bonus level by its id) sits a couple of rows below the top of the window.</summary>
+    public void ScrollTo(int level)
+    {
+        // A bonus row sits below every café level and the shelf's heading.
+        int index = BonusLevels.IsBonus(level) ? ScreenKit.LevelCount + BonusLevels.NumberOf(level) : level - 1;
+        SetScroll((index - RowsAboveReached) * RowPitch);
+    }
+
+    /// <summary>Scrolls so that the bonus shelf's heading is the top row.</summary>
+    public void ScrollToBonus() => SetScroll(ScreenKit.LevelCount * RowPitch);
 
     protected override void Start()
     {
@@ -67,6 +106,7 @@ public sealed class LevelSelectPage : Component
         closeBtn.OnClick.AddListener(CloseBtnCallback);
         upBtn.OnClick.AddListener(() => Page(-1));
         downBtn.OnClick.AddListener(() => Page(1));
+        bonusBtn?.OnClick.AddListener(BonusBtnCallback);
         FillRows();
         ScrollTo(Math.Min(ClientApp.UnlockedMaxLevel, rows.Count));
     }
@@ -93,11 +133,41 @@ public sealed class LevelSelectPage : Component
             int chosen = level;
             row.button.OnClick.AddListener(() => Choose(chosen));
             rows.Add(row);
-            if (row.SceneObject.GetComponent<CanvasGroup>() is { } fade)
-            {
-                rowFades.Add(fade);
-            }
+            AddFade(row.SceneObject);
         }
+
+        FillBonusShelf(ui, store);
+    }
+
+    private void FillBonusShelf(UiBuild ui, IKeyValueStore store)
+    {
+        bool open = BonusLevels.IsOpen(ClientApp.UnlockedMaxLevel);
+        bonusSection = LevelSelectTemplate.BuildSection(ui, tranRowGrid.Transform, BonusTitle);
+        bonusSection.textLine.Value = open ? BonusOpenLine : BonusLockedLine;
+        AddFade(bonusSection.SceneObject);
+        for (int n = 1; n <= BonusLevels.Count; n++)
+        {
+            int id = BonusLevels.IdOf(n);
+            var row = LevelSelectTemplate.BuildRow(ui, tranRowGrid.Transform);
+            row.SetLevel(id, open, LevelBests.Read(store, id));
+            row.button.OnClick.AddListener(() => Choose(id));
+            bonusRows.Add(row);
+            AddFade(row.SceneObject);
+        }
+    }
+
+    private void AddFade(SceneObject row)
+    {
+        if (row.GetComponent<CanvasGroup>() is { } fade)
+        {
+            rowFades.Add(fade);
+        }
+    }
+
+    private void BonusBtnCallback()
+    {
+        ScreenKit.ButtonFeedback();
+        ScrollToBonus();
     }
 
     private void Page(int direction)
@@ -139,7 +209,17 @@ public sealed class LevelSelectPage : Component
         closeBtn.Interactable = on;
         upBtn.Interactable = on;
         downBtn.Interactable = on;
+        if (bonusBtn is not null)
+        {
+            bonusBtn.Interactable = on;
+        }
+
         foreach (var row in rows)
+        {
+            row.button.Interactable = on && row.isUnlocked;
+        }
+
+        foreach (var row in bonusRows)
         {
             row.button.Interactable = on && row.isUnlocked;
         }

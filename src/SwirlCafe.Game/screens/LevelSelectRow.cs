@@ -1,4 +1,3 @@
-using System.Globalization;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Ui;
@@ -9,7 +8,7 @@ using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.Screens;
 
-/// <summary>One level on the level select: the customer's head, the level's number, its best stars and score, or a lock.</summary>
+/// <summary>One level on the level select (a café level or a bonus level): the customer's head, the level's name, its best stars and score, or a lock.</summary>
 public sealed class LevelSelectRow : Component
 {
     public const string LockedText = "LOCKED";
@@ -44,10 +43,10 @@ public sealed class LevelSelectRow : Component
         level = levelID;
         isUnlocked = unlocked;
         best = levelBest;
-        ScreenKit.SetSprite(imageHeadIcon, LevelTemplate.Tem(levelID)?.picture1);
+        ScreenKit.SetSprite(imageHeadIcon, LevelRows.Of(levelID)?.picture1);
         imageHeadIcon.Color = unlocked ? ScreenPalette.White : LockedHead;
         faceGroup.Alpha = unlocked ? 1f : LockedAlpha;
-        textLevel.Value = "LEVEL " + levelID.ToString(CultureInfo.InvariantCulture);
+        textLevel.Value = BonusLevels.Label(levelID);
         textBest.Value = !unlocked ? LockedText : levelBest.IsPlayed ? "BEST " + ScreenKit.Percent(levelBest.Score) : NotPlayedText;
         textBest.Color = !unlocked ? ScreenPalette.CocoaSoft : levelBest.IsPlayed ? ScreenPalette.Cocoa : ScreenPalette.Berry;
         for (int i = 0; i < starGos.Length; i++)

@@ -55,7 +55,7 @@ public sealed partial class MainPage
     {
         if (levelType == LevelHandleType.NormalLevel)
         {
-            var row = LevelTemplate.Tem(levelID);
+            var row = LevelRows.Of(levelID);
             if (row is not null)
             {
                 levelFinishText.Value = row.startext;

@@ -137,11 +137,11 @@ public sealed partial class MainPage : Component, IGameMainPage
     /// <summary>The level label, and the customer of a normal level.</summary>
     public void SetLevel(int level, LevelHandleType levelType)
     {
-        levelValue.Value = "LEVEL " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        levelValue.Value = Content.BonusLevels.Label(level);
         UT_Helper.SetActive(textContentGo, false);
         if (levelType == LevelHandleType.NormalLevel)
         {
-            ScreenKit.SetSprite(imageHeadIcon, Content.LevelTemplate.Tem(level)?.picture1);
+            ScreenKit.SetSprite(imageHeadIcon, Content.LevelRows.Of(level)?.picture1);
         }
     }
 

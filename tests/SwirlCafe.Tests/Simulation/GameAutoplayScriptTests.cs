@@ -17,6 +17,7 @@ public class GameAutoplayScriptTests
     [InlineData("first-play", 17)]
     [InlineData("collection", 2)]
     [InlineData("replay", 21)]
+    [InlineData("bonus-shelf", 8)]
     [InlineData("keyboard-level-1", 6)]
     [InlineData("gamepad-level-1", 6)]
     public void The_scripts_play_from_start_up_take_their_pictures_and_exit_0(string name, int pictures)

@@ -1,7 +1,7 @@
-using System.Numerics;
 using SwirlCafe.Game.Content;
 using SwirlCafe.LevelAuthoring.Plan;
 using static SwirlCafe.LevelAuthoring.Plan.Inserts;
+using static SwirlCafe.LevelAuthoring.Shape.DollopLayout;
 using Drink = SwirlCafe.LevelAuthoring.Plan.DrinkFlavour;
 
 namespace SwirlCafe.LevelAuthoring.Levels;
@@ -71,31 +71,4 @@ public static class TestLevels
             .Sprinkle(406, 405, 404, pieces: 6)
             .Decorate(WaferStick(300), Straw(330)),
     };
-
-    private static Vector3[] Ring(int count, float radius, float height)
-    {
-        var points = new Vector3[count];
-        for (int i = 0; i < count; i++)
-        {
-            double a = (90.0 + (360.0 * i / count)) * Math.PI / 180.0;
-            points[i] = new Vector3((float)(radius * Math.Cos(a)), height, (float)(radius * Math.Sin(a)));
-        }
-
-        return points;
-    }
-
-    private static Vector3[] Grid(int side, float spacing, float height)
-    {
-        var points = new Vector3[side * side];
-        float half = (side - 1) * spacing / 2f;
-        for (int row = 0; row < side; row++)
-        {
-            for (int column = 0; column < side; column++)
-            {
-                points[(row * side) + column] = new Vector3((column * spacing) - half, height, (row * spacing) - half);
-            }
-        }
-
-        return points;
-    }
 }

@@ -69,6 +69,27 @@ public sealed class LevelPlan
         return new LevelPlan(number, type, path);
     }
 
+    /// <summary>
+    /// Bonus level <paramref name="number"/> of the bonus shelf, in the file its bonus-table row
+    /// names, played by the game as level id <see cref="BonusLevels.IdOf"/>(<paramref name="number"/>).
+    /// </summary>
+    public static LevelPlan Bonus(int number, LevelType type)
+    {
+        var row = BonusLevelTemplate.Tem(number);
+        string path = BonusLevels.PathOf(row);
+        if (path.Length == 0)
+        {
+            throw new InvalidOperationException($"Bonus level {number} has no row with a level-file folder in the bonus table");
+        }
+
+        if (row!.leveltype != ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            throw new InvalidOperationException($"Bonus level {number} is a {type} but its bonus-table row says level type {row.leveltype}");
+        }
+
+        return new LevelPlan(BonusLevels.IdOf(number), type, path);
+    }
+
     /// <summary>A level outside the level table, for tests: <paramref name="resourcePath"/> names folder and file.</summary>
     public static LevelPlan Test(string resourcePath, LevelType type) => new(0, type, resourcePath);
 

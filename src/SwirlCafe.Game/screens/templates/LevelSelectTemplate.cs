@@ -31,6 +31,7 @@ internal static class LevelSelectTemplate
         ui.Label(ribbon.Transform, "Title", Center, new Vector2(0f, 4f), new Vector2(560f, 120f), "LEVELS", 72, White);
 
         page.upBtn = Arrow(ui, k, "UpBtn", TopRight, new Vector2(-110f, -150f), 90f);
+        page.bonusBtn = ui.PillButton(k, "BonusBtn", TopLeft, new Vector2(150f, -150f), new Vector2(220f, 100f), Berry, BerryDeep, "BONUS", 40);
 
         float height = LevelSelectPage.RowsInView * LevelSelectPage.RowPitch;
         var window = ui.Node(k, "Viewport", Top, new Vector2(0f, -215f), new Vector2(960f, height), new Vector2(0.5f, 1f));
@@ -93,6 +94,22 @@ internal static class LevelSelectTemplate
 
         row.starGos = stars;
         return row;
+    }
+
+    /// <summary>A heading row of the column: the section's name large, a line under it.</summary>
+    public static LevelSelectSection BuildSection(UiBuild ui, Transform parent, string title)
+    {
+        var go = new SceneObject(ui.World, "SectionRow") { Layer = UiSystem.UiLayer };
+        var root = go.AddComponent<RectTransform>();
+        root.SizeDelta = RowSize;
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<CanvasGroup>();
+        var section = go.AddComponent<LevelSelectSection>();
+        var r = root.Transform;
+        var band = ui.Box(r, "Band", Center, Vector2.Zero, RowSize, 44f, Berry, BerryDeep, 8f);
+        section.textTitle = ui.Label(band.Transform, "Title", Center, new Vector2(0f, 26f), new Vector2(820f, 70f), title, 60, White);
+        section.textLine = ui.Label(band.Transform, "Line", Center, new Vector2(0f, -36f), new Vector2(840f, 50f), string.Empty, 34, White);
+        return section;
     }
 
     /// <summary>The title page's LEVELS button, at the left below the logo.</summary>
