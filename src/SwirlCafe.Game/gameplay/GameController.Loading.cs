@@ -41,6 +41,7 @@ public sealed partial class GameController
         string cupPath = cupFolder.Length == 0 ? "" : cupFolder + cupRow!.resources;
         gameObjDrinkEmitter?.Transform.KillTweens();
         var firstNozzle = SetUpForLevelType(level);
+        ClientApp.GetInstance()?.FrameLevel(level.levelType);
         string insertFolder = GameplayPaths.InsertFolder(level.levelType);
         if (tranAllIceCreamContent is not null)
         {
