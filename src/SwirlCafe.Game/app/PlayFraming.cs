@@ -1,3 +1,4 @@
+using System.Numerics;
 using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Game.App;
@@ -7,16 +8,18 @@ namespace SwirlCafe.Game.App;
 /// the camera stays where it is, and widens its view and looks up a little for a dessert whose
 /// holder the level lifts higher. A cone stands 1.7 higher than a cup, and its swirl, cherry and
 /// nozzle rise above where a drink's cream ends, so its levels see from the counter to the
-/// nozzle's tip with the buttons still in view.
+/// nozzle's tip with the buttons still in view. A cake is as wide as the ring of dollops on it:
+/// its levels see a little wider, and their sample floats higher and further out, clear of it.
 /// </summary>
-public readonly record struct PlayFraming(float ViewWidening, float PitchChange)
+public readonly record struct PlayFraming(float ViewWidening, float PitchChange, Vector3 SampleShift)
 {
     /// <summary>The drink levels' framing, and that of every dessert that fits it.</summary>
-    public static readonly PlayFraming Drinks = new(1f, 0f);
+    public static readonly PlayFraming Drinks = new(1f, 0f, Vector3.Zero);
 
     public static PlayFraming For(LevelType type) => type switch
     {
-        LevelType.IceCream => new PlayFraming(1.31f, -6.5f),
+        LevelType.IceCream => new PlayFraming(1.31f, -6.5f, Vector3.Zero),
+        LevelType.PointPathCircleCake or LevelType.PointPathCubeCake or LevelType.LinePathCake => new PlayFraming(1.2f, 0f, new Vector3(0.3f, 1.3f, 0f)),
         _ => Drinks,
     };
 

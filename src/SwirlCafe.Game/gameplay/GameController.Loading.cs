@@ -143,6 +143,8 @@ public sealed partial class GameController
 
         if (tranLevelShowContent is not null)
         {
+            // Where the sample floats beside its anchor depends on how wide the player's dessert is.
+            tranLevelShowContent.LocalPosition = PlayFraming.For(saveLevel?.levelType ?? 0).SampleShift;
             tranLevelShowContent.LocalScale = new Vector3(showScale);
             tranLevelShowContent.LocalEulerAngles = new Vector3(tilt, showYaw, 0f);
         }

@@ -26,7 +26,7 @@ public static class CakeCups
     private const float LinerHeight = Top + 0.45f;
     private const float LinerBottom = 1.9f;
     private const float SpongeBase = 2.25f;
-    private const float SpongeRadius = 1.0f;
+    private const float SpongeRadius = 1.4f;
     private const float SpongeCrown = 0.4f;
 
     // A cake's frosting stands this far above the line its dollops are piped from, so their soft
@@ -37,7 +37,7 @@ public static class CakeCups
     // Where a cake stands on its plate: the cake is a little less tall than its top is wide.
     private const float CakeBase = 1.2f;
     private const float CakeRadius = 1.8f;
-    private const float SquareSide = 3.1f;
+    private const float SquareSide = 3.4f;
 
     private static readonly (string Name, Color Liner, Color Sponge)[] Liners =
     {
@@ -86,7 +86,7 @@ public static class CakeCups
     {
         var root = ModelKit.Root(world, name);
         var linerMesh = kit.Mesh("cake/liner", () => ModelKit.Build("cake_liner", b =>
-            Lathe.Add(b, new[] { new Vector2(0f, LinerBottom), new Vector2(0.8f, LinerBottom), new Vector2(1.15f, LinerHeight), new Vector2(1.09f, LinerHeight), new Vector2(0.99f, SpongeBase), new Vector2(0f, SpongeBase) }, 96, 50f, theta => 1f + 0.035f * MathF.Cos(theta * 24f))));
+            Lathe.Add(b, new[] { new Vector2(0f, LinerBottom), new Vector2(1.1f, LinerBottom), new Vector2(1.55f, LinerHeight), new Vector2(1.48f, LinerHeight), new Vector2(1.39f, SpongeBase), new Vector2(0f, SpongeBase) }, 96, 50f, theta => 1f + 0.035f * MathF.Cos(theta * 24f))));
         ModelKit.Part(root, "liner", linerMesh, kit.Material("cake/liner/" + name, () => ArtMaterials.Lit("liner_" + name, liner, 0.25f, 24f, 0.15f)));
 
         var dome = kit.Mesh("cake/sponge", () => ModelKit.Build("cake_sponge", b =>
@@ -96,7 +96,7 @@ public static class CakeCups
         }));
         ModelKit.Part(root, "sponge", dome, kit.Material("cake/sponge/" + sponge, () => ArtMaterials.Lit("sponge", sponge, 0.05f, 10f)));
         ModelKit.Part(root, "stand", Stands.CupCake(kit, LinerBottom), Stands.Material(kit));
-        AddTag(root, new Vector3(2.3f, LinerHeight, 2.3f));
+        AddTag(root, new Vector3(3.1f, LinerHeight, 3.1f));
         return root;
     }
 
@@ -144,7 +144,7 @@ public static class CakeCups
         kit.Material("cake/trim/" + cake, () => ArtMaterials.Lit("cake_trim", color, 0.4f, 30f));
 
     private static Mesh Plate(ArtKit kit) => kit.Mesh("cake/plateMesh", () => ModelKit.Build("cake_plate", b =>
-        Lathe.Add(b, new[] { new Vector2(0f, CakeBase - 0.12f), new Vector2(2.15f, CakeBase - 0.12f), new Vector2(2.45f, CakeBase + 0.05f), new Vector2(2.37f, CakeBase + 0.08f), new Vector2(2.0f, CakeBase + 0.01f), new Vector2(0f, CakeBase + 0.01f) }, 64, 40f)));
+        Lathe.Add(b, new[] { new Vector2(0f, CakeBase - 0.12f), new Vector2(1.9f, CakeBase - 0.12f), new Vector2(2.15f, CakeBase + 0.05f), new Vector2(2.08f, CakeBase + 0.08f), new Vector2(1.95f, CakeBase + 0.01f), new Vector2(0f, CakeBase + 0.01f) }, 64, 40f)));
 
     private static void AddTag(SceneObject root, Vector3 size)
     {

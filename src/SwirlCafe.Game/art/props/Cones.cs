@@ -19,7 +19,7 @@ namespace SwirlCafe.Game.Art.Props;
 public static class Cones
 {
     public const float Height = 4.6f;
-    public const float RimRadius = 1.0f;
+    public const float RimRadius = 1.3f;
 
     private static readonly Color[] Waffles =
     {

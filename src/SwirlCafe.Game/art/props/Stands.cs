@@ -23,16 +23,16 @@ public static class Stands
     /// <summary>A foot and a stem, and a cup that cradles the cone's lower quarter.</summary>
     public static Mesh Cone(ArtKit kit) => kit.Mesh("stand/cone", () => ModelKit.Build("cone_stand", b => Lathe.Add(b, new[]
     {
-        new Vector2(0f, -ConeLift), new Vector2(0.8f, -ConeLift), new Vector2(0.82f, -ConeLift + 0.07f), new Vector2(0.75f, -ConeLift + 0.12f),
-        new Vector2(0.2f, -ConeLift + 0.18f), new Vector2(0.16f, 0.25f), new Vector2(0.24f, 0.35f), new Vector2(0.42f, 1.2f),
-        new Vector2(0.37f, 1.23f), new Vector2(0f, 0.3f),
+        new Vector2(0f, -ConeLift), new Vector2(0.9f, -ConeLift), new Vector2(0.92f, -ConeLift + 0.07f), new Vector2(0.85f, -ConeLift + 0.12f),
+        new Vector2(0.2f, -ConeLift + 0.18f), new Vector2(0.16f, 0.25f), new Vector2(0.26f, 0.35f), new Vector2(0.48f, 1.2f),
+        new Vector2(0.43f, 1.23f), new Vector2(0f, 0.3f),
     }, 40, 40f)));
 
     /// <summary>A pedestal under a paper cup: a foot, a tall stem and a plate at <paramref name="top"/>, where the cup stands.</summary>
     public static Mesh CupCake(ArtKit kit, float top) => kit.Mesh("stand/cupcake", () => ModelKit.Build("cupcake_stand", b => Lathe.Add(b, new[]
     {
         new Vector2(0f, -CakeLift), new Vector2(0.9f, -CakeLift), new Vector2(0.92f, -CakeLift + 0.08f), new Vector2(0.3f, -CakeLift + 0.16f),
-        new Vector2(0.2f, top - 0.2f), new Vector2(0.95f, top - 0.08f), new Vector2(1.1f, top), new Vector2(1.02f, top + 0.02f), new Vector2(0f, top + 0.005f),
+        new Vector2(0.2f, top - 0.2f), new Vector2(1.25f, top - 0.08f), new Vector2(1.45f, top), new Vector2(1.37f, top + 0.02f), new Vector2(0f, top + 0.005f),
     }, 48, 40f)));
 
     /// <summary>A foot and a tall stem under a cake's plate, whose underside is 0.12 below <paramref name="top"/>, where the cake stands.</summary>
