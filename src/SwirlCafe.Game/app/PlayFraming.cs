@@ -8,8 +8,9 @@ namespace SwirlCafe.Game.App;
 /// the camera stays where it is, and widens its view and looks up a little for a dessert whose
 /// holder the level lifts higher. A cone stands 1.7 higher than a cup, and its swirl, cherry and
 /// nozzle rise above where a drink's cream ends, so its levels see from the counter to the
-/// nozzle's tip with the buttons still in view. A cake is as wide as the ring of dollops on it:
-/// its levels see a little wider, and their sample floats higher and further out, clear of it.
+/// nozzle's tip with the buttons still in view. A cup cake's cream rises a little higher than a
+/// drink's; a cake is as wide as the ring of dollops on it: their levels see a little wider, and
+/// a cake's sample floats higher, clear of it.
 /// </summary>
 public readonly record struct PlayFraming(float ViewWidening, float PitchChange, Vector3 SampleShift)
 {
@@ -19,7 +20,8 @@ public readonly record struct PlayFraming(float ViewWidening, float PitchChange,
     public static PlayFraming For(LevelType type) => type switch
     {
         LevelType.IceCream => new PlayFraming(1.31f, -6.5f, Vector3.Zero),
-        LevelType.PointPathCircleCake or LevelType.PointPathCubeCake or LevelType.LinePathCake => new PlayFraming(1.2f, 0f, new Vector3(0.3f, 1.3f, 0f)),
+        LevelType.Cupcake => new PlayFraming(1.1f, -1f, Vector3.Zero),
+        LevelType.PointPathCircleCake or LevelType.PointPathCubeCake or LevelType.LinePathCake => new PlayFraming(1.2f, 0f, new Vector3(0.05f, 1.1f, 0f)),
         _ => Drinks,
     };
 
