@@ -87,6 +87,9 @@ public class DessertFramingTests
             string where = $"{file}: the {name} dessert spans {min} to {max} on a card half {left}..{right}, tags up to {tagTop}, card up to {box.Max.Y}";
             Assert.True(min.X >= left && max.X <= right, where);
             Assert.True(min.Y >= tagTop - (TagOverlap * (box.Max.Y - box.Min.Y)) && max.Y <= box.Max.Y, where);
+
+            // Drawn at a size to compare, not shrunk to a point.
+            Assert.True(max.Y - min.Y >= (box.Max.Y - box.Min.Y) / 4f, where + ", too small to see");
         }
     }
 
