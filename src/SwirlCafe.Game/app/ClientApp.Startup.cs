@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Game.App;
 
@@ -50,6 +51,20 @@ public sealed partial class ClientApp
         camera.FieldOfView = gameSceneSceneCameraFieldOfView;
         camera.Transform.LocalPosition = GameSceneCameraPosition;
         camera.Transform.LocalEulerAngles = gameSceneSceneCameraRotation;
+    }
+
+    /// <summary>Frames the play camera for a level's kind of dessert (the drink levels keep the framing of <see cref="PlaceCameraForLevel"/>).</summary>
+    public void FrameLevel(LevelType type)
+    {
+        var camera = SceneConstant.SceneCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        var framing = PlayFraming.For(type);
+        camera.FieldOfView = framing.FieldOfView(gameSceneSceneCameraFieldOfView);
+        camera.Transform.LocalEulerAngles = gameSceneSceneCameraRotation + new Vector3(framing.PitchChange, 0f, 0f);
     }
 
     protected override void OnAwake()

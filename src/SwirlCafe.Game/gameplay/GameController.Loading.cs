@@ -41,6 +41,7 @@ public sealed partial class GameController
         string cupPath = cupFolder.Length == 0 ? "" : cupFolder + cupRow!.resources;
         gameObjDrinkEmitter?.Transform.KillTweens();
         var firstNozzle = SetUpForLevelType(level);
+        ClientApp.GetInstance()?.FrameLevel(level.levelType);
         string insertFolder = GameplayPaths.InsertFolder(level.levelType);
         if (tranAllIceCreamContent is not null)
         {
@@ -142,6 +143,8 @@ public sealed partial class GameController
 
         if (tranLevelShowContent is not null)
         {
+            // Where the sample floats beside its anchor depends on how wide the player's dessert is.
+            tranLevelShowContent.LocalPosition = PlayFraming.For(saveLevel?.levelType ?? 0).SampleShift;
             tranLevelShowContent.LocalScale = new Vector3(showScale);
             tranLevelShowContent.LocalEulerAngles = new Vector3(tilt, showYaw, 0f);
         }

@@ -13,15 +13,20 @@ public sealed partial class GameFinishPanel
 {
     public const string SphereItemTag = "SphereItem";
 
-    /// <summary>Where each kind of dessert sits and how large it is drawn on the panel.</summary>
+    /// <summary>
+    /// Where each kind of dessert sits and how large it is drawn on the panel. A cone or a cake
+    /// stands on a stand as tall as the level lifts it above the counter, so each is drawn whole,
+    /// from its stand's foot just above the tags to the top of its cream, inside its half of the
+    /// card; a line-path cake is shown as the dollop cakes are.
+    /// </summary>
     public static bool TryGetPlacement(LevelType kind, out float holderY, out Vector3 position, out Vector3 rotation, out float scale)
     {
         (holderY, position, rotation, scale) = kind switch
         {
-            LevelType.IceCream => (-300f, new Vector3(0f, 0f, -200f), Vector3.Zero, 80f),
-            LevelType.Cupcake => (-260f, new Vector3(0f, 0f, -200f), Vector3.Zero, 110f),
-            LevelType.PointPathCircleCake => (-260f, new Vector3(0f, 0f, -400f), new Vector3(-20f, 0f, 0f), 110f),
-            LevelType.PointPathCubeCake => (-260f, new Vector3(0f, 0f, -400f), new Vector3(-20f, 0f, 0f), 75f),
+            LevelType.IceCream => (20f, new Vector3(0f, 0f, -200f), Vector3.Zero, 130f),
+            LevelType.Cupcake => (-30f, new Vector3(0f, 0f, -200f), Vector3.Zero, 160f),
+            LevelType.PointPathCircleCake or LevelType.LinePathCake => (-60f, new Vector3(0f, 0f, -400f), new Vector3(-20f, 0f, 0f), 150f),
+            LevelType.PointPathCubeCake => (-60f, new Vector3(0f, 0f, -400f), new Vector3(-20f, 0f, 0f), 150f),
             LevelType.IceCreamCoffee => (-95f, new Vector3(0f, 0f, -200f), Vector3.Zero, 180f),
             LevelType.CreamCoffee => (-95f, new Vector3(0f, 0f, -200f), Vector3.Zero, 180f),
             _ => (0f, Vector3.Zero, Vector3.Zero, 0f),

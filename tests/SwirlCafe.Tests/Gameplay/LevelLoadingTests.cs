@@ -130,7 +130,8 @@ public sealed class LevelLoadingTests
         var foam = c.tranLevelShowContent.Find("foam_dummy_geo");
         Assert.Equal(level.levelType is LevelType.IceCreamCoffee or LevelType.CreamCoffee, foam is not null);
         Assert.Equal(level.InsertedIn01.Count, PlayRig.Children(c.tranLevelShowContent).Count(o => level.InsertedIn01.Any(i => i.insertName == o.Name)));
-        bool sauce = SugarTemplate.Tem(level.tangLiList[0])!.isshowsauce == "1";
+        // Sauce runs down a coffee cup: a cone's or a cake's sample never shows it, whatever its sprinkles say.
+        bool sauce = SugarTemplate.Tem(level.tangLiList[0])!.isshowsauce == "1" && level.levelType is LevelType.IceCreamCoffee or LevelType.CreamCoffee;
         Assert.Equal(sauce ? 4 : 0, PlayRig.Children(c.tranLevelShowContent).Count(o => o.Name.StartsWith("Chocolate_geo", StringComparison.Ordinal)));
     }
 

@@ -238,7 +238,7 @@ public class GameFinishPanelTests
     public void A_level_kind_without_a_placement_shows_neither_dessert()
     {
         using var rig = Finished(5, 9);
-        rig.Flow.saveLevel = new LevelDataInfo { levelType = LevelType.LinePathCake };
+        rig.Flow.saveLevel = new LevelDataInfo { levelType = (LevelType)8 };
         var panel = Open(rig);
         var templateLeft = panel.tranLeftModel.AnchoredPosition;
         WaitForButtons(rig, panel);

@@ -13,12 +13,13 @@ namespace SwirlCafe.Game.Art.Props;
 /// The sixteen waffle cones "Ting01_01" … "Ting01_16": four waffle colours, each plain or
 /// dipped in dark, white or pink chocolate with sprinkles on the dip. A cone stands on its tip
 /// at the origin with its rim 4.6 up (cones are placed 4.6 below the swirl's base), in a stand
-/// that reaches down to the counter.
+/// that reaches down to the counter. The rim is as wide as the swirls the levels pipe on it, so
+/// the ice cream sits on the cone instead of inside a bowl much wider than itself.
 /// </summary>
 public static class Cones
 {
     public const float Height = 4.6f;
-    public const float RimRadius = 1.6f;
+    public const float RimRadius = 1.3f;
 
     private static readonly Color[] Waffles =
     {

@@ -256,8 +256,17 @@ internal sealed class SampleBuilder
         }
     }
 
+    /// <summary>
+    /// The sauce runs down a coffee cup's side: only drink levels pour it on the player's dessert,
+    /// so only their samples show it (its pieces are shaped and placed for the cup).
+    /// </summary>
     internal void PlaceTargetSauce(LevelDataInfo level)
     {
+        if (level.levelType is not (LevelType.IceCreamCoffee or LevelType.CreamCoffee))
+        {
+            return;
+        }
+
         var sugar = SugarTemplate.Tem(level.tangLiList[0]);
         if (sugar is null || sugar.isshowsauce != "1")
         {
