@@ -31,7 +31,7 @@ internal static class BonusShelfScript
     public static AutoplayScript Create()
     {
         var tap = new ScreenTap();
-        var run = new Run(new RunSpeed(MaxSpeed));
+        var run = new ShelfRun(new RunSpeed(MaxSpeed));
         var ads = new AdCloser("bonus-shelf-ad");
         var script = new AutoplayScript(Name)
             .WaitUntil(run.Paced(ScriptedLevel.GameIsUp), 20f, "the game to reach its main page")
@@ -91,7 +91,7 @@ internal static class BonusShelfScript
     private static GameFinishPanel? Panel() => ScreenScripts.Screen<GameFinishPanel>();
 
     /// <summary>The run's state: the progress before the first bonus level and what each one scored.</summary>
-    private sealed class Run
+    private sealed class ShelfRun
     {
         private readonly RunSpeed speed;
         private readonly List<string> problems = new();
@@ -100,7 +100,7 @@ internal static class BonusShelfScript
         private bool stopped;
         private bool reported;
 
-        public Run(RunSpeed speed)
+        public ShelfRun(RunSpeed speed)
         {
             this.speed = speed;
         }

@@ -51,7 +51,7 @@ public sealed partial class GameController
         ParseTargetPath(level);
         keyPoints.ReserveKeyPoints(level);
         isGameStart = true;
-        ReplaceLightRig(level);
+        LevelLoading.ReplaceLightRig(level);
 
         int[] order = { 0, 1, 2 };
         rows.FillDrinkRow(level, order);
@@ -102,28 +102,28 @@ public sealed partial class GameController
         {
             case 1:
                 ApplyLevelType(13f, 0f, iceCreamNozzle: true, 5f, 0.42f, 0f);
-                return PathPointAt(level, currentCreateIndex);
+                return LevelLoading.PathPointAt(level, currentCreateIndex);
             case 2:
                 ApplyLevelType(4f, 0f, iceCreamNozzle: false, 3.6f, 0.6f, -13f);
-                return PathPointAt(level, currentCreateIndex);
+                return LevelLoading.PathPointAt(level, currentCreateIndex);
             case 3:
                 ApplyLevelType(4f, -6f, iceCreamNozzle: false, 3.6f, 0.6f, 0f);
-                return KeyPointOrigin(level, currentCreateIndex);
+                return LevelLoading.KeyPointOrigin(level, currentCreateIndex);
             case 4:
                 ApplyLevelType(4f, -6f, iceCreamNozzle: false, 3.6f, 0.4f, 0f);
-                return KeyPointOrigin(level, currentCreateIndex);
+                return LevelLoading.KeyPointOrigin(level, currentCreateIndex);
             case 5:
                 // Cream piped along a line on a cake: set up as a cup cake, tilted like the dollop cakes.
                 ApplyLevelType(4f, -6f, iceCreamNozzle: false, 3.6f, 0.6f, 0f);
-                return PathPointAt(level, currentCreateIndex);
+                return LevelLoading.PathPointAt(level, currentCreateIndex);
             case 6:
                 ShowDrinkNozzleOnly();
                 ApplyLevelType(10.1f, 0f, iceCreamNozzle: true, 3.3f, 0.35f, 0f);
-                return PathPointAt(level, currentCreateIndex);
+                return LevelLoading.PathPointAt(level, currentCreateIndex);
             case 7:
                 ShowDrinkNozzleOnly();
                 ApplyLevelType(3.8f, 0f, iceCreamNozzle: false, 3.3f, 0.35f, 0f);
-                return PathPointAt(level, currentCreateIndex);
+                return LevelLoading.PathPointAt(level, currentCreateIndex);
             default:
                 return Vector3.Zero;
         }
@@ -161,12 +161,6 @@ public sealed partial class GameController
         UT_Helper.SetActive(gameObjDrinkEmitter, true);
     }
 
-    internal static Vector3 PathPointAt(LevelDataInfo level, int i) =>
-        (uint)i < (uint)level.allPointList.Count ? UT_Helper.ParseStringToVector3(level.allPointList[i].position) : Vector3.Zero;
-
-    internal static Vector3 KeyPointOrigin(LevelDataInfo level, int i) =>
-        (uint)i < (uint)level.allKeyPointList.Count ? UT_Helper.ParseStringToVector3(level.allKeyPointList[i]) : Vector3.Zero;
-
     private void ParseTargetPath(LevelDataInfo level)
     {
         currentLevelAllPointInfo.Clear();
@@ -179,36 +173,5 @@ public sealed partial class GameController
                 materialColorID = point.materialColorID,
             });
         }
-    }
-
-    /// <summary>Swaps in the level's light rig. A rig that cannot be found leaves the current one lit.</summary>
-    private static void ReplaceLightRig(LevelDataInfo level)
-    {
-        var template = ResourcesManage.Load<Template>(LevelDataPaths.LightRigFolder + level.sceneLightName);
-        if (template is null)
-        {
-            Log.Error("资源加载失败，没有找到对应资源:" + LevelDataPaths.LightRigPath(level.sceneLightName));
-            return;
-        }
-
-        if (SceneConstant.SceneLight is { } old)
-        {
-            SceneObject.DestroyImmediate(old);
-        }
-
-        var rig = template.Instantiate();
-        rig.Transform.SetParent(SceneConstant.SceneRoot?.Transform, false);
-        SceneConstant.SceneLight = rig;
-    }
-
-    internal static Template? LoadTemplate(string path)
-    {
-        var template = ResourcesManage.Load<Template>(path);
-        if (template is null)
-        {
-            Log.Error("资源加载失败，没有找到对应资源:" + path);
-        }
-
-        return template;
     }
 }

@@ -2,6 +2,7 @@ using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Tests.Content;
 
+[Collection(MeasuredAlone.Name)]
 public class ContentTableTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using SwirlCafe.Engine.Tweening;
 
 namespace SwirlCafe.Tests.Engine;
 
+[Collection(MeasuredAlone.Name)]
 public class FrameBudgetTests
 {
     private readonly ITestOutputHelper output;

@@ -5,6 +5,7 @@ using SwirlCafe.Engine.Scene;
 
 namespace SwirlCafe.Tests.Engine;
 
+[Collection(MeasuredAlone.Name)]
 public class RoutineTests
 {
     private sealed class Owner : Component

@@ -9,6 +9,7 @@ using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Geometry;
+using SwirlCafe.Game.Planning;
 using SwirlCafe.Game.Screens;
 using SwirlCafe.Tests.Content.Levels;
 

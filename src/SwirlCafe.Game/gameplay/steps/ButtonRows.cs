@@ -319,7 +319,7 @@ internal sealed class ButtonRows
             int id = level.icecreamList[order[k]];
             var row = ColorTemplate.Tem(id);
             game.useMaterial[k] = row is null ? null : GameplayPaths.LoadMaterial(GameplayPaths.MaterialFolder(row.resourcestype) + row.resources);
-            game.useRopeRender[k] = row is null ? null : GameController.LoadTemplate(GameplayPaths.RopeFolder + row.renderResources);
+            game.useRopeRender[k] = row is null ? null : LevelLoading.LoadTemplate(GameplayPaths.RopeFolder + row.renderResources);
             Cream(k)?.CreateIceCreamButton(id, level.levelType, k);
         }
 

@@ -128,7 +128,7 @@ internal sealed class SampleBuilder
         int span = segment.endID - segment.startID + 1;
         AddTargetCount(c, dollops ? level.allPointList.Count * span : span);
 
-        var template = GameController.LoadTemplate(GameplayPaths.RopeFolder + row.renderResources);
+        var template = LevelLoading.LoadTemplate(GameplayPaths.RopeFolder + row.renderResources);
         lastRadius = row.renderRadius;
         lastMaterial = GameplayPaths.LoadMaterial(type switch
         {
@@ -146,7 +146,7 @@ internal sealed class SampleBuilder
             SceneObject? last = null;
             for (int j = segment.startID; j <= segment.endID; j++)
             {
-                last = NewTargetRope(template, GameController.KeyPointOrigin(level, j));
+                last = NewTargetRope(template, LevelLoading.KeyPointOrigin(level, j));
                 if (last.GetComponent<RopeRendererCake>() is { } cake)
                 {
                     cake.Radius = lastRadius;
@@ -189,7 +189,7 @@ internal sealed class SampleBuilder
     /// <summary>The little curl that closes the sample ice cream, above its last point.</summary>
     internal void BuildTargetTail(SceneObject? lastRope, Material? lastMaterial, float lastRadius)
     {
-        if (game.currentLevelAllPointInfo.Count == 0 || GameController.LoadTemplate(GameplayPaths.IceCreamTail) is not { } template)
+        if (game.currentLevelAllPointInfo.Count == 0 || LevelLoading.LoadTemplate(GameplayPaths.IceCreamTail) is not { } template)
         {
             return;
         }

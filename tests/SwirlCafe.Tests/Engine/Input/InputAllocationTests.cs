@@ -5,6 +5,7 @@ using SwirlCafe.Tests.Engine.Ui;
 
 namespace SwirlCafe.Tests.Engine.Input;
 
+[Collection(MeasuredAlone.Name)]
 public class InputAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using SwirlCafe.Engine.Scene;
 
 namespace SwirlCafe.Tests.Engine.Physics;
 
+[Collection(MeasuredAlone.Name)]
 public class PhysicsAllocationTests
 {
     private sealed class Settle : Component

@@ -6,6 +6,7 @@ using SwirlCafe.Engine.Scene;
 
 namespace SwirlCafe.Tests.Engine.Pooling;
 
+[Collection(MeasuredAlone.Name)]
 public class PoolTests
 {
     private sealed class Probe : Component

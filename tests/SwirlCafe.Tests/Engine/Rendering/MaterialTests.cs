@@ -5,6 +5,7 @@ using SwirlCafe.Engine.Scene;
 
 namespace SwirlCafe.Tests.Engine.Rendering;
 
+[Collection(MeasuredAlone.Name)]
 public class MaterialTests
 {
     [Fact]

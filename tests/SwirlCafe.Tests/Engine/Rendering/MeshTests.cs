@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Rendering;
 
 namespace SwirlCafe.Tests.Engine.Rendering;
 
+[Collection(MeasuredAlone.Name)]
 public class MeshTests
 {
     [Fact]
