@@ -43,8 +43,27 @@ public sealed partial class GameFinishPanel
             tranRightModel.AnchoredPosition = new Vector2(380f, holderY);
         }
 
+        MatchDepthScale(tranLeftModel.Transform);
+        MatchDepthScale(tranRightModel.Transform);
+
         leftModelGo = MoveInto(tranLeftModel.Transform, "LeftModel", Flow?.tranLevelShowContent, position, rotation, scale);
         rightModelGo = MoveInto(tranRightModel.Transform, "RightModel", Flow?.tranAllIceCreamContent, position, rotation, scale);
+    }
+
+    /// <summary>
+    /// The canvas scales the UI flat, leaving depth at scale 1, so on a window smaller than the
+    /// layout a dessert under it would be several times deeper than wide. Its normals then turn
+    /// sideways across most of its width, and the glass rim and the drink's edge shading wash its
+    /// sides out. The holder's depth scale is set so the dessert keeps its own proportions.
+    /// </summary>
+    private static void MatchDepthScale(Transform holder)
+    {
+        var above = holder.Parent?.LossyScale ?? Vector3.One;
+        var local = holder.LocalScale;
+        if (above.Z != 0f)
+        {
+            holder.LocalScale = new Vector3(local.X, local.Y, local.Y * above.Y / above.Z);
+        }
     }
 
     private static SceneObject MoveInto(Transform holder, string name, Transform? source, Vector3 position, Vector3 rotation, float scale)
