@@ -52,6 +52,30 @@ public sealed partial class GameFinishPanel
         rightModelGo = MoveInto(tranRightModel.Transform, "RightModel", Flow?.tranAllIceCreamContent, position, rotation, scale);
     }
 
+    /// <summary>
+    /// The canvas scales the UI flat, leaving depth at scale 1, so on a window smaller than the
+    /// layout a dessert under it would be several times deeper than wide. Its normals then turn
+    /// sideways across most of its width, and the glass rim and the drink's edge shading wash its
+    /// sides out. The holders' depth scale follows the canvas (also when the window is resized),
+    /// so the desserts keep their own proportions.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        MatchDepthScale(tranLeftModel.Transform);
+        MatchDepthScale(tranRightModel.Transform);
+    }
+
+    private static void MatchDepthScale(Transform holder)
+    {
+        var above = holder.Parent?.LossyScale ?? Vector3.One;
+        var local = holder.LocalScale;
+        float depth = above.Z == 0f ? local.Z : local.Y * above.Y / above.Z;
+        if (depth != local.Z)
+        {
+            holder.LocalScale = new Vector3(local.X, local.Y, depth);
+        }
+    }
+
     private static SceneObject MoveInto(Transform holder, string name, Transform? source, Vector3 position, Vector3 rotation, float scale)
     {
         var carrier = new SceneObject(holder.SceneObject.World, name);

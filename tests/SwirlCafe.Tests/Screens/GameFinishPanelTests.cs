@@ -7,6 +7,7 @@ using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Screens;
+using SwirlCafe.Game.Screens.Templates;
 using SwirlCafe.Game.Services;
 using SwirlCafe.Game.Startup;
 
@@ -232,6 +233,31 @@ public class GameFinishPanelTests
         Assert.False(sprinkle.SceneObject.IsDestroyed);
         Assert.Equal(1, PrefabController.pool!.Pools.Single(p => p.Name == "SphereItem").DespawnedCount);
         Assert.Equal(GameScene.GameplayLayer, sprinkle.SceneObject.Layer);
+    }
+
+    [Fact]
+    public void On_a_small_or_resized_window_the_desserts_are_as_deep_as_they_are_wide()
+    {
+        using var rig = Finished(5, 9);
+        rig.World.ScreenWidth = 344;
+        rig.World.ScreenHeight = 612;
+        var panel = Open(rig);
+        WaitForButtons(rig, panel);
+        AssertUniform(panel.leftModelGo!.Transform.LossyScale);
+        AssertUniform(panel.rightModelGo!.Transform.LossyScale);
+
+        rig.World.ScreenWidth = 720;
+        rig.World.ScreenHeight = 1280;
+        rig.Host.RunFrames(2);
+        var after = panel.rightModelGo!.Transform.LossyScale;
+        AssertUniform(after);
+        Assert.Equal(180f * GameFinishPanelTemplate.DessertHolderScale * 1280f / 1920f, after.Y, 3);
+
+        static void AssertUniform(Vector3 scale)
+        {
+            Assert.Equal(scale.Y, scale.X, 3);
+            Assert.Equal(scale.Y, scale.Z, 3);
+        }
     }
 
     [Fact]
