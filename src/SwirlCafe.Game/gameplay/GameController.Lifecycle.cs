@@ -6,6 +6,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Game.Gameplay;
@@ -79,8 +80,8 @@ public sealed partial class GameController
         EmptyDessertHolder(tranLevelShowContent);
     }
 
-    /// <summary>The tutorial runs on the first level only.</summary>
-    public bool IsShowNewTips() => ClientApp.CurrentLevelID == 1;
+    /// <summary>The tutorial runs on the first level, and on the first bonus level, whose first row is a choice of holders.</summary>
+    public bool IsShowNewTips() => ClientApp.CurrentLevelID == 1 || currentLevelID == BonusLevels.IdOf(1);
 
     /// <summary>Shows the tutorial hand over a world position, or takes it away. A hand already shown stays where it is.</summary>
     public void ShowNewTips(bool isShow, Vector3 position)

@@ -11,8 +11,9 @@ namespace SwirlCafe.Game.Gameplay;
 /// </summary>
 public sealed class ScoreBreakdown
 {
-    private ScoreBreakdown(int score, ScorePart drink, ScorePart cream, ScorePart sprinkles)
+    private ScoreBreakdown(string firstPartName, int score, ScorePart drink, ScorePart cream, ScorePart sprinkles)
     {
+        FirstPartName = firstPartName;
         Score = score;
         Drink = drink;
         Cream = cream;
@@ -21,6 +22,9 @@ public sealed class ScoreBreakdown
 
     /// <summary>The score as shown, the same as <see cref="MatchScore.FromCounts"/> gives.</summary>
     public int Score { get; }
+
+    /// <summary>What the first part is about: the drink, or on an ice-cream or cake order the cone, cup or cake chosen to hold it.</summary>
+    public string FirstPartName { get; }
 
     public ScorePart Drink { get; }
 
@@ -43,7 +47,10 @@ public sealed class ScoreBreakdown
         int creamLost = -MatchScore.FlavourAdjustment(reference, MatchScore.Overlap(flavourTarget, flavourMade));
         int score = MatchScore.Shown(100 - drinkLost - sprinkleLost - creamLost);
 
-        var drink = new ScorePart(drinkLost, DrinkWhy(level, drinkLost, drinkTarget, drinkMade));
+        string holder = HolderWord(level);
+        var drink = new ScorePart(drinkLost, holder.Length > 0
+            ? (drinkLost <= 0 ? "the " + holder + " just as ordered" : "another " + holder + " chosen than the one ordered")
+            : DrinkWhy(level, drinkLost, drinkTarget, drinkMade));
         var cream = new ScorePart(creamLost, CreamWhy(reference, creamLost, flavourTarget, flavourMade));
         var sprinkles = new ScorePart(sprinkleLost, SprinkleWhy(level, chosenSprinkle));
         if (score == 100)
@@ -53,7 +60,7 @@ public sealed class ScoreBreakdown
             sprinkles = Forgiven(sprinkles);
         }
 
-        return new ScoreBreakdown(score, drink, cream, sprinkles);
+        return new ScoreBreakdown(holder.Length > 0 ? holder.ToUpperInvariant() : "DRINK", score, drink, cream, sprinkles);
     }
 
     /// <summary>The player's name for a drink (tube-table id).</summary>
@@ -64,6 +71,15 @@ public sealed class ScoreBreakdown
 
     /// <summary>The player's name for a sprinkle (sugar-table id).</summary>
     public static string SprinkleName(int id) => NameTemplate.NameOr(SugarTemplate.Tem(id)?.tangwanResources, "other sprinkles");
+
+    // Orders without a drink count the choice of what holds the dessert in the drink's place.
+    private static string HolderWord(LevelDataInfo level) => level.levelType switch
+    {
+        LevelType.IceCream => "cone",
+        LevelType.Cupcake => "cup",
+        LevelType.IceCreamCoffee or LevelType.CreamCoffee => "",
+        _ => "cake",
+    };
 
     private static ScorePart Forgiven(ScorePart part) =>
         part.PointsLost == 0 ? part : new ScorePart(0, part.Why + ", close enough");

@@ -18,6 +18,9 @@ public sealed class ScoreBreakdownView : Component
     /// <summary>Why each part cost what it did, in the same order.</summary>
     public Text[] whyTexts { get; set; } = Array.Empty<Text>();
 
+    /// <summary>The first line's caption: DRINK, or what holds an ice cream or a cake.</summary>
+    public Text? firstCaption { get; set; }
+
     /// <summary>Colour of a part that cost points.</summary>
     public Color lostColor { get; set; } = Color.Red;
 
@@ -31,6 +34,11 @@ public sealed class ScoreBreakdownView : Component
         if (breakdown is null || lostTexts.Length != 3 || whyTexts.Length != 3)
         {
             return;
+        }
+
+        if (firstCaption is not null)
+        {
+            firstCaption.Value = breakdown.FirstPartName;
         }
 
         Fill(0, breakdown.Drink);

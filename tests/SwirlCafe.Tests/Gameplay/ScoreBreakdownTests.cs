@@ -98,6 +98,27 @@ public sealed class ScoreBreakdownTests : IClassFixture<ShippedLevelsFixture>
         Assert.Equal(100 - single.Drink.PointsLost, single.Score);
     }
 
+    // Orders without a drink count the holder chosen in the drink's place, and say so.
+    [Theory]
+    [InlineData(LevelType.IceCream, "CONE", "cone")]
+    [InlineData(LevelType.Cupcake, "CUP", "cup")]
+    [InlineData(LevelType.PointPathCircleCake, "CAKE", "cake")]
+    [InlineData(LevelType.LinePathCake, "CAKE", "cake")]
+    [InlineData(LevelType.CreamCoffee, "DRINK", null)]
+    public void The_first_part_names_the_drink_or_what_holds_the_dessert(LevelType type, string name, string? holder)
+    {
+        var right = Break(Order(type), "401:512,405:512", "806:10,802:10", 406);
+        var wrong = Break(Order(type), "401:512,409:512", "806:10,802:10", 406);
+        Assert.Equal(name, right.FirstPartName);
+        if (holder is not null)
+        {
+            Assert.Equal("the " + holder + " just as ordered", right.Drink.Why);
+            Assert.Equal("another " + holder + " chosen than the one ordered", wrong.Drink.Why);
+        }
+
+        Assert.Equal(100 - wrong.Drink.PointsLost - wrong.Cream.PointsLost - wrong.Sprinkles.PointsLost, wrong.Score);
+    }
+
     private static readonly Dictionary<int, int> FlavourTarget = new() { [806] = 10, [802] = 10 };
 
     private static LevelDataInfo Order(LevelType type) => new()

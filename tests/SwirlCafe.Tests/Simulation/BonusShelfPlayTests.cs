@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Content;
@@ -83,6 +84,32 @@ public class BonusShelfPlayTests
         Assert.Contains(log.Messages, m => m.Contains("level 6 unlocked, so the bonus shelf is shut", StringComparison.Ordinal));
         Assert.Equal((6, 6), (ClientApp.UnlockedMaxLevel, ClientApp.CurrentLevelID));
         Assert.Null(ScreenScripts.Screen<LevelSelectPage>());
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_tutorial_hand_points_at_the_samples_holder_on_the_first_bonus_level_only(int number, bool handShown)
+    {
+        using var game = new GameSession();
+        ClientApp.UnlockedMaxLevel = 11;
+        ClientApp.CurrentLevelID = 11;
+        var plan = Enter(game, BonusLevels.IdOf(number), sloppy: false);
+        game.Host.RunSeconds(1.5);
+
+        var c = game.Controller;
+        Assert.Equal(handShown, c.newTipsGo is { ActiveInHierarchy: true });
+        if (handShown)
+        {
+            var right = new[] { c.danTongHandle01!, c.danTongHandle02!, c.danTongHandle03! }.Single(b => b.danTongID == plan.Level.danTongList[0]);
+            var expected = SceneConstant.SceneCamera!.WorldToScreenPoint(right.Transform.Position + new System.Numerics.Vector3(0, 0.2f, 0));
+            var hand = RectTransformUtility.WorldToScreenPoint(SceneConstant.MainCamera, c.newTipsGo!.Transform.Position);
+            Assert.Equal(expected.X, hand.X, 0);
+            Assert.Equal(expected.Y, hand.Y, 0);
+        }
+
+        var (player, _) = game.Play(plan);
+        Assert.Equal(100, player.Score);
     }
 
     // In through the level select's way: a replay, so the progress is never the bonus level.

@@ -25,7 +25,12 @@ internal static class ScoreBreakdownTemplate
         {
             var line = ui.Node(node.Transform, "Line" + (i + 1), Center, new Vector2(0f, (1 - i) * LineHeight), new Vector2(1000f, LineHeight));
             var l = line.Transform;
-            ui.Label(l, "Caption", Left, new Vector2(120f, 0f), new Vector2(220f, LineHeight), Captions[i], 28, CocoaSoft, TextAnchor.MiddleLeft);
+            var caption = ui.Label(l, "Caption", Left, new Vector2(120f, 0f), new Vector2(220f, LineHeight), Captions[i], 28, CocoaSoft, TextAnchor.MiddleLeft);
+            if (i == 0)
+            {
+                view.firstCaption = caption;
+            }
+
             lost[i] = ui.Label(l, "Lost", Left, new Vector2(275f, 0f), new Vector2(90f, LineHeight), "0", 32, Mint, TextAnchor.MiddleRight);
             why[i] = ui.Label(l, "Why", Left, new Vector2(660f, 0f), new Vector2(640f, LineHeight), "", 28, Cocoa, TextAnchor.MiddleLeft, bold: false);
         }
