@@ -1,4 +1,5 @@
 using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Time;
 
 namespace SwirlCafe.Game.Autoplay;
 
@@ -7,7 +8,9 @@ namespace SwirlCafe.Game.Autoplay;
 /// (the drink painting, the cream's points, long presses) speed up along with tweens and waits.
 /// The rate is held down to what the frame rate allows: a frame may carry at most the physics
 /// steps the world runs in one frame, so none is dropped and the pieces fall as they would at
-/// normal speed. At 60 frames a second that allows the full 4×; a slow renderer gets less.
+/// normal speed. At 60 frames a second that allows the full 4×; a slow renderer gets less, and a
+/// frame slower than that budget (a loaded machine) runs slower than real time, so it never
+/// carries two of the drink's pour steps where the script can only let go between frames.
 /// Call <see cref="Update"/> once a frame before the world ticks (further calls in a frame do nothing).
 /// </summary>
 public sealed class RunSpeed
@@ -40,6 +43,6 @@ public sealed class RunSpeed
         }
 
         double budget = World.MaxFixedStepsPerFrame * time.FixedDeltaTime / Math.Max(time.TimeScale, 1f);
-        time.ClockRate = Math.Clamp(budget / frame, 1.0, MaxSpeed);
+        time.ClockRate = Math.Clamp(budget / frame, TimeState.MinClockRate, MaxSpeed);
     }
 }
