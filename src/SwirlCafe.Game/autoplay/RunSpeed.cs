@@ -33,11 +33,14 @@ public sealed class RunSpeed
             return;
         }
 
+        // Only the length of the frame just past says how long the next will be: after frames this
+        // run did not see (a script step that waits without asking), the gap is no frame at all.
+        bool followsLastFrame = time.FrameCount == lastFrame + 1;
         lastFrame = time.FrameCount;
         double clock = time.Clock.RealSeconds;
         double frame = clock - lastClock;
         lastClock = clock;
-        if (!(frame > 0.0))
+        if (!(frame > 0.0) || !followsLastFrame)
         {
             return;
         }
