@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using SwirlCafe.Engine.Diagnostics;
-using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
-using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 
