@@ -25,6 +25,8 @@ public class KeyboardFocusTests
     [InlineData("collection book")]
     [InlineData("house ad")]
     [InlineData("quit dialog")]
+    [InlineData("settings page")]
+    [InlineData("level select")]
     public void Tab_reaches_every_button_a_press_could_reach_and_shift_tab_walks_back(string screen)
     {
         using var game = new GameSession();
@@ -263,6 +265,18 @@ public class KeyboardFocusTests
                 var dialog = QuitConfirmDialog.Build(game.World, () => { }, () => { });
                 game.Host.RunSeconds(0.5);
                 return [dialog.YesButton.SceneObject, dialog.NoButton.SceneObject];
+            case "settings page":
+                page.settingBtn.OnClick.Invoke();
+                game.Host.RunSeconds(1.0);
+                page.moreSettingsBtn!.OnClick.Invoke();
+                game.Host.RunSeconds(1.5);
+                var settings = ScreenOf<SettingsPage>();
+                return [settings.closeBtn.SceneObject, settings.resetBtn.SceneObject, .. settings.paletteChoices.Select(c => c.SceneObject), .. settings.windowChoices.Select(c => c.SceneObject)];
+            case "level select":
+                page.levelsBtn!.OnClick.Invoke();
+                game.Host.RunSeconds(1.5);
+                var select = ScreenOf<LevelSelectPage>();
+                return [select.closeBtn.SceneObject, select.downBtn.SceneObject];
         }
 
         var (player, _) = game.Play(game.Enter(1, sloppy: false));
