@@ -14,12 +14,15 @@ public sealed partial class MainPage
     /// <summary>The line under the start button: how this player starts the game.</summary>
     public Text? startHintText { get; set; }
 
+    private InputMode? inputMode;
+
     // The hint follows the device used last: a pad player is told to press its Start.
     private void ShowStartHint()
     {
         if (startHintText is not null)
         {
-            string hint = StartHint.Text(SceneObject.World.Services.Get<InputMode>().PadInUse);
+            inputMode ??= SceneObject.World.Services.Get<InputMode>();
+            string hint = StartHint.Text(inputMode.PadInUse);
             if (!ReferenceEquals(startHintText.Value, hint))
             {
                 startHintText.Value = hint;
