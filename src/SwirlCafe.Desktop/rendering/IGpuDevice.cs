@@ -10,7 +10,7 @@ namespace SwirlCafe.Desktop.Rendering;
 /// </summary>
 public interface IGpuDevice
 {
-    /// <summary>Creates an RGBA texture from all its pixels (row 0 first).</summary>
+    /// <summary>Creates an RGBA texture from all its pixels (row 0 first); no pixels (an empty span) makes it empty, to be filled with <see cref="UpdateTextureRows"/>.</summary>
     Raylib_cs.Texture2D CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels);
 
     /// <summary>Replaces rows [<paramref name="rowStart"/>, <paramref name="rowStart"/> + <paramref name="rowCount"/>) of a texture.</summary>

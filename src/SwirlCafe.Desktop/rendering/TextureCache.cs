@@ -1,3 +1,4 @@
+using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
 
 namespace SwirlCafe.Desktop.Rendering;
@@ -7,6 +8,8 @@ namespace SwirlCafe.Desktop.Rendering;
 /// of rows marked dirty since the last draw goes up. Copies unused for a while are freed and
 /// sent again whole if the texture comes back. A texture that does not keep its pixels after the
 /// upload gives them up here, and its GPU copy, now the only one, is never freed for being unused.
+/// A texture whose pixels are held only for the upload (a sprite page read from the cache) is
+/// made empty and sent band by band, each band freed once sent.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -31,7 +34,7 @@ public sealed class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            var gpu = device.CreateTexture(texture.Width, texture.Height, texture.Pixels);
+            var gpu = texture.PixelsHeldForUpload is { } held ? SendBands(texture, held) : device.CreateTexture(texture.Width, texture.Height, texture.Pixels);
             entry = new Entry(gpu);
             entries.Add(texture, entry);
             Resample(texture, entry);
@@ -64,6 +67,26 @@ public sealed class TextureCache : IDisposable
 
         entry.LastUsedFrame = frame;
         return entry.Gpu;
+    }
+
+    // An empty texture first, then band by band as the pixels come; rows that do not fit are dropped, not sent.
+    private Raylib_cs.Texture2D SendBands(Engine.Rendering.Texture2D texture, IPixelsForUpload held)
+    {
+        var gpu = device.CreateTexture(texture.Width, texture.Height, default);
+        int width = texture.Width;
+        int height = texture.Height;
+        held.Send((rowStart, rows) =>
+        {
+            int count = rows.Length / width;
+            if (rowStart < 0 || rows.Length % width != 0 || rowStart + count > height)
+            {
+                Log.Error("Texture '" + texture.Name + "': " + rows.Length + " pixels from row " + rowStart + " do not fit " + width + " x " + height + "; not sent.");
+                return;
+            }
+
+            device.UpdateTextureRows(gpu, rowStart, count, rows);
+        });
+        return gpu;
     }
 
     private void Resample(Engine.Rendering.Texture2D texture, Entry entry)

@@ -6,11 +6,14 @@ namespace SwirlCafe.Engine.Rendering;
 /// An RGBA image kept as managed pixels (row 0 at the bottom). Changes mark a dirty band of
 /// rows so the renderer uploads only what changed. A texture that never changes after it is
 /// made may let go of its pixels once they are on the GPU (<see cref="KeepPixelsAfterUpload"/>);
-/// it is still drawn, but reading or writing its pixels afterwards is a fault and throws.
+/// it is still drawn, but reading or writing its pixels afterwards is a fault and throws. A
+/// texture made with <see cref="ForUploadOnly"/> has no managed pixels at all: the pixels it was
+/// given are only sent to the GPU, then freed.
 /// </summary>
 public sealed class Texture2D
 {
     private Color32[]? pixels;
+    private IPixelsForUpload? heldForUpload;
     private volatile bool keepPixelsAfterUpload = true;
 
     public Texture2D(int width, int height, string name = "Texture")
@@ -25,6 +28,31 @@ public sealed class Texture2D
         Name = name;
         pixels = new Color32[width * height];
         MarkAllDirty();
+    }
+
+    private Texture2D(int width, int height, string name, IPixelsForUpload heldForUpload)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        this.heldForUpload = heldForUpload;
+        keepPixelsAfterUpload = false;
+        MarkAllDirty();
+    }
+
+    /// <summary>
+    /// A texture that is drawn but never read or painted: <paramref name="pixels"/> (which the
+    /// texture now owns) go to the GPU on the first upload and are freed then.
+    /// <see cref="Pixels"/> and every pixel read or write throw from the start.
+    /// </summary>
+    public static Texture2D ForUploadOnly(int width, int height, string name, IPixelsForUpload pixels)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        }
+
+        return new Texture2D(width, height, name, pixels);
     }
 
     public string Name { get; set; }
@@ -42,7 +70,13 @@ public sealed class Texture2D
     public Color32[] Pixels => pixels ?? throw PixelsReleased();
 
     /// <summary>False once <see cref="ReleasePixels"/> gave the pixels up; the GPU copy is then the only one.</summary>
-    public bool HasPixels => pixels is not null;
+    public bool HasPixels => pixels is not null || heldForUpload is not null;
+
+    /// <summary>The pixels of a texture made with <see cref="ForUploadOnly"/> until they are sent; null for every other texture.</summary>
+    public IPixelsForUpload? PixelsHeldForUpload => heldForUpload;
+
+    /// <summary>Says the texture is about to be drawn, so pixels held for the upload can be readied ahead.</summary>
+    public void PrepareUpload() => heldForUpload?.Prepare();
 
     /// <summary>
     /// True (the default) keeps the pixels after the renderer uploaded them. A texture that is
@@ -56,7 +90,7 @@ public sealed class Texture2D
     }
 
     /// <summary>Bytes the pixels take in memory, 0 once released.</summary>
-    public long PixelBytes => pixels is null ? 0 : (long)pixels.Length * 4;
+    public long PixelBytes => HasPixels ? (long)Width * Height * 4 : 0;
 
     /// <summary>First dirty row, or -1 when nothing changed since the last upload.</summary>
     public int DirtyRowStart { get; private set; } = -1;
@@ -139,7 +173,7 @@ public sealed class Texture2D
 
     public void MarkRowsDirty(int rowStart, int rowEnd)
     {
-        if (pixels is null)
+        if (!HasPixels)
         {
             throw PixelsReleased();
         }
@@ -165,6 +199,8 @@ public sealed class Texture2D
     public void ReleasePixels()
     {
         pixels = null;
+        heldForUpload?.Dispose();
+        heldForUpload = null;
         ClearDirty();
     }
 
@@ -175,8 +211,9 @@ public sealed class Texture2D
         DirtyRowEnd = -1;
     }
 
-    private InvalidOperationException PixelsReleased() =>
-        new($"Texture '{Name}' ({Width} x {Height}) gave its pixels up after they went to the GPU; they can no longer be read or written.");
+    private InvalidOperationException PixelsReleased() => heldForUpload is not null
+        ? new($"Texture '{Name}' ({Width} x {Height}) holds its pixels only for the GPU; they cannot be read or written.")
+        : new($"Texture '{Name}' ({Width} x {Height}) gave its pixels up after they went to the GPU; they can no longer be read or written.");
 
     private int Index(int x, int y)
     {

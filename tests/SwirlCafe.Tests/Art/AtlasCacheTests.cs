@@ -1,7 +1,10 @@
+using System.Security.Cryptography;
 using SkiaSharp;
+using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Game.Art.Sprites;
+using SwirlCafe.Tests.Desktop;
 
 namespace SwirlCafe.Tests.Art;
 
@@ -42,13 +45,15 @@ public sealed class AtlasCacheTests : IDisposable
         var read = new AtlasCache(folder).Build("Test", jobs, PageSize);
         Assert.Equal(5, paintings);
         Assert.DoesNotContain(log.Messages, m => m.Contains("painting", StringComparison.Ordinal));
+        Assert.All(read.Pages, p => Assert.True(p.IsDirty, "a page read back must be uploaded"));
+
+        // Asking for a sprite readies its page ahead; the other page decodes only when it is sent.
+        Assert.NotNull(read.GetSprite("s4"));
         AssertSamePixels(painted, read);
         foreach (var job in jobs)
         {
             Assert.Equal(Rect(painted.GetSprite(job.Name)!), Rect(read.GetSprite(job.Name)!));
         }
-
-        Assert.All(read.Pages, p => Assert.True(p.IsDirty, "a page read back must be uploaded"));
     }
 
     [Theory]
@@ -100,6 +105,34 @@ public sealed class AtlasCacheTests : IDisposable
         // Rewritten: the next build reads it again.
         AssertSamePixels(painted, new AtlasCache(folder).Build("Test", jobs, PageSize));
         Assert.Equal(10, paintings);
+    }
+
+    [Fact]
+    public void A_band_file_that_hashes_right_but_does_not_decode_is_sent_clear_with_one_error()
+    {
+        var jobs = Jobs(5);
+        var painted = BuildAndSave(jobs);
+        string key = AtlasCache.Key("Test", jobs, PageSize);
+        var cache = new AtlasCache(folder);
+        byte[] junk = "not a picture"u8.ToArray();
+        File.WriteAllBytes(cache.BandPath("Test", key, 0, 0), junk);
+        string list = cache.ListPath("Test", key);
+        var lines = File.ReadAllLines(list);
+        var parts = lines[0].Split(' ');
+        parts[1] = Convert.ToHexStringLower(SHA256.HashData(junk));
+        lines[0] = string.Join(' ', parts);
+        File.WriteAllLines(list, lines);
+
+        using var log = Log.Capture();
+        var read = cache.Build("Test", jobs, PageSize);
+        Assert.Equal(5, paintings);
+        var sent = Whole(read.Pages[0]);
+
+        // Band 0 is the page's top 256 rows: clear, while the rows below are as painted.
+        int split = (PageSize - 256) * PageSize;
+        Assert.Single(log.Messages, m => m.Contains("Test_0", StringComparison.Ordinal) && m.Contains("cannot be decoded", StringComparison.Ordinal));
+        Assert.All(sent[split..], c => Assert.Equal(default, c));
+        Assert.True(sent.AsSpan(0, split).SequenceEqual(painted.Pages[0].Pixels.AsSpan(0, split)));
     }
 
     [Fact]
@@ -186,8 +219,23 @@ public sealed class AtlasCacheTests : IDisposable
             Texture2D a = expected.Pages[i];
             Texture2D b = actual.Pages[i];
             Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-            Assert.True(a.Pixels.AsSpan().SequenceEqual(b.Pixels), "page " + i + " differs");
+            Assert.True(Whole(a).AsSpan().SequenceEqual(Whole(b)), "page " + i + " differs");
         }
+    }
+
+    // A page read back holds its pixels only for the upload: what the GPU is sent is what counts.
+    private static Color32[] Whole(Texture2D page)
+    {
+        if (page.PixelsHeldForUpload is null)
+        {
+            return page.Pixels;
+        }
+
+        var device = new RecordingGpuDevice();
+        using var textures = new TextureCache(device, new UploadStats());
+        var sent = device.TextureCopies[textures.Get(page).Id];
+        Assert.False(page.HasPixels);
+        return sent;
     }
 
     private static (float, float, float, float) Rect(Sprite s) => (s.X, s.Y, s.Width, s.Height);

@@ -23,7 +23,7 @@ internal sealed unsafe class RecordingGpuDevice : IGpuDevice
     public Raylib_cs.Texture2D CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels)
     {
         uint id = nextId++;
-        TextureCopies[id] = pixels.ToArray();
+        TextureCopies[id] = pixels.IsEmpty ? new Color32[width * height] : pixels.ToArray();
         return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 

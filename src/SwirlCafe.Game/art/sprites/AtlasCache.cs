@@ -12,14 +12,15 @@ namespace SwirlCafe.Game.Art.Sprites;
 /// Keeps painted atlas pages as PNG files in a cache folder, so later starts read them instead of
 /// painting. The files are named by a key over everything the painting depends on: the jobs'
 /// names and sizes, the page size, this build of the game (its painting code) and the SkiaSharp
-/// version. Each page is kept in bands of rows, a PNG file each, which decode in parallel. A list beside the pages holds each page's size and the SHA-256 of its pixels; a page
-/// that is missing, unreadable, of another size or whose pixels do not hash the same is never
-/// used: the atlas is painted again and the files rewritten.
+/// version. Each page is kept in bands of rows, a PNG file each, which decode in parallel once
+/// one of the page's sprites is asked for. A list beside the pages holds each page's size and the SHA-256 of
+/// each of its band files; a page that is missing, of another size or whose files do not hash
+/// the same is never used: the atlas is painted again and the files rewritten.
 /// </summary>
 public sealed class AtlasCache
 {
     // Bumped when the file layout changes.
-    private const string FormatVersion = "atlas-cache-2";
+    private const string FormatVersion = "atlas-cache-3";
 
     // Each page is kept as bands of this many rows, one PNG each, so reading decodes them side by side.
     private const int BandRows = 256;
@@ -41,8 +42,6 @@ public sealed class AtlasCache
         string key = Key(name, jobs, pageSize);
         if (TryRead(name, key, layout, out var pages, out string why))
         {
-            // Nothing paints or reads a finished page again: the GPU copy is enough.
-            LetPixelsGoAfterUpload(pages);
             return layout.Assemble(name, jobs, pages);
         }
 
@@ -109,9 +108,16 @@ public sealed class AtlasCache
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())), 0, 10);
     }
 
+    /// <summary>
+    /// Reads the pages' band files and checks each against its hash. The pages keep the files'
+    /// bytes and decode them only when one of their sprites is asked for, and drop the pixels
+    /// once they are on the GPU: nothing paints or reads a finished page again.
+    /// </summary>
     private bool TryRead(string name, string key, AtlasLayout layout, out Texture2D[] pages, out string why)
     {
-        pages = layout.NewPages(name);
+        pages = [];
+        int width = layout.PageSize;
+        var heights = layout.PageHeights;
         string list = ListPath(name, key);
         if (!File.Exists(list))
         {
@@ -130,43 +136,44 @@ public sealed class AtlasCache
             return false;
         }
 
-        if (lines.Length != pages.Length)
+        if (lines.Length != heights.Count)
         {
-            why = "the cached page list names " + lines.Length + " pages, not " + pages.Length;
+            why = "the cached page list names " + lines.Length + " pages, not " + heights.Count;
             return false;
         }
 
-        var problems = new string?[pages.Length];
+        var hashes = new string[heights.Count][];
         var bands = new List<(int Page, int Band)>();
-        for (int i = 0; i < pages.Length; i++)
+        for (int i = 0; i < heights.Count; i++)
         {
+            int count = BandCount(heights[i]);
             string[] parts = lines[i].Split(' ');
-            if (parts.Length != 2 || parts[0] != pages[i].Width + "x" + pages[i].Height)
+            if (parts.Length != 1 + count || parts[0] != width + "x" + heights[i])
             {
-                why = "cached page " + i + " is not listed as " + pages[i].Width + "x" + pages[i].Height;
+                why = "cached page " + i + " is not listed as " + width + "x" + heights[i] + " in " + count + " bands";
                 return false;
             }
 
-            for (int band = 0; band * BandRows < pages[i].Height; band++)
+            hashes[i] = parts[1..];
+            for (int band = 0; band < count; band++)
             {
                 bands.Add((i, band));
             }
         }
 
-        var filled = pages;
+        var files = new byte[heights.Count][][];
+        for (int i = 0; i < files.Length; i++)
+        {
+            files[i] = new byte[hashes[i].Length][];
+        }
+
+        var problems = new string?[heights.Count];
         Parallel.For(0, bands.Count, b =>
         {
             var (page, band) = bands[b];
-            if (ReadBand(BandPath(name, key, page, band), filled[page], band) is { } problem)
+            if (ReadBand(BandPath(name, key, page, band), hashes[page][band], out files[page][band]) is { } problem)
             {
                 problems[page] = "band " + band + ": " + problem;
-            }
-        });
-        Parallel.For(0, pages.Length, i =>
-        {
-            if (problems[i] is null && Hash(filled[i]) != lines[i].Split(' ')[1])
-            {
-                problems[i] = "its pixels do not match their hash";
             }
         });
         for (int i = 0; i < problems.Length; i++)
@@ -178,52 +185,30 @@ public sealed class AtlasCache
             }
         }
 
+        pages = new Texture2D[heights.Count];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            string page = AtlasLayout.PageName(name, i);
+            pages[i] = Texture2D.ForUploadOnly(width, heights[i], page, new CachedPage(page, width, heights[i], BandRows, files[i]));
+        }
+
         why = string.Empty;
         return true;
     }
 
-    /// <summary>Fills band <paramref name="band"/> of <paramref name="page"/> from its file; null when it did, else what was wrong.</summary>
-    private static string? ReadBand(string path, Texture2D page, int band)
+    /// <summary>Reads a band file whose bytes must hash to <paramref name="hash"/>; null when they do, else what was wrong.</summary>
+    private static string? ReadBand(string path, string hash, out byte[] file)
     {
-        int first = band * BandRows;
-        int height = Math.Min(BandRows, page.Height - first);
+        file = [];
         try
         {
-            using var codec = SKCodec.Create(path, out var opened);
-            if (codec is null || opened != SKCodecResult.Success)
+            if (!File.Exists(path))
             {
-                return File.Exists(path) ? "not a readable PNG" : "missing";
+                return "missing";
             }
 
-            if (codec.Info.Width != page.Width || codec.Info.Height != height)
-            {
-                return "it is " + codec.Info.Width + "x" + codec.Info.Height;
-            }
-
-            // The band decodes straight into its place in the page (a band buffer each would leave
-            // megabytes of large garbage behind); files hold rows top-down and textures keep row 0
-            // at the bottom, so the band's rows are then turned over where they lie.
-            var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var pixels = page.Pixels;
-            int lowest = page.Height - first - height;
-            SKCodecResult result;
-            var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-            try
-            {
-                result = codec.GetPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, lowest * page.Width));
-            }
-            finally
-            {
-                pin.Free();
-            }
-
-            if (result != SKCodecResult.Success)
-            {
-                return "decoding stopped: " + result;
-            }
-
-            TurnRowsOver(pixels.AsSpan(lowest * page.Width, height * page.Width), page.Width);
-            return null;
+            file = File.ReadAllBytes(path);
+            return Hash(file) == hash ? null : "its bytes do not match their hash";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -231,18 +216,7 @@ public sealed class AtlasCache
         }
     }
 
-    private static void TurnRowsOver(Span<Color32> band, int width)
-    {
-        Span<Color32> spare = new Color32[width];
-        for (int top = 0, bottom = band.Length / width - 1; top < bottom; top++, bottom--)
-        {
-            var upper = band.Slice(top * width, width);
-            var lower = band.Slice(bottom * width, width);
-            upper.CopyTo(spare);
-            lower.CopyTo(upper);
-            spare.CopyTo(lower);
-        }
-    }
+    private static int BandCount(int pageHeight) => (pageHeight + BandRows - 1) / BandRows;
 
     private static void LetPixelsGoAfterUpload(IReadOnlyList<Texture2D> pages)
     {
@@ -261,12 +235,15 @@ public sealed class AtlasCache
             for (int i = 0; i < pages.Count; i++)
             {
                 var page = pages[i];
-                lines[i] = page.Width + "x" + page.Height + " " + Hash(page);
-                for (int band = 0; band * BandRows < page.Height; band++)
+                var line = new StringBuilder(page.Width + "x" + page.Height);
+                for (int band = 0; band < BandCount(page.Height); band++)
                 {
-                    int b = band;
-                    WriteAtomically(BandPath(name, key, i, band), stream => Encode(page, b, stream));
+                    byte[] file = Encode(page, band);
+                    line.Append(' ').Append(Hash(file));
+                    WriteAtomically(BandPath(name, key, i, band), stream => stream.Write(file));
                 }
+
+                lines[i] = line.ToString();
             }
 
             // The list goes last: without it the pages are never read, so a run stopped halfway leaves nothing that is trusted.
@@ -287,7 +264,7 @@ public sealed class AtlasCache
         }
     }
 
-    private static void Encode(Texture2D page, int band, Stream stream)
+    private static byte[] Encode(Texture2D page, int band)
     {
         int first = band * BandRows;
         int height = Math.Min(BandRows, page.Height - first);
@@ -307,7 +284,7 @@ public sealed class AtlasCache
             // Light compression: a third larger than the default, written three times as fast, read as fast.
             using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1))
                 ?? throw new InvalidOperationException("the PNG encoder refused page " + page.Name);
-            data.SaveTo(stream);
+            return data.ToArray();
         }
         finally
         {
@@ -361,5 +338,5 @@ public sealed class AtlasCache
         }
     }
 
-    private static string Hash(Texture2D page) => Convert.ToHexStringLower(SHA256.HashData(MemoryMarshal.AsBytes(page.Pixels.AsSpan())));
+    private static string Hash(byte[] file) => Convert.ToHexStringLower(SHA256.HashData(file));
 }

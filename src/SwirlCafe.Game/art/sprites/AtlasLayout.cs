@@ -91,11 +91,14 @@ public sealed class AtlasLayout
         var pages = new Texture2D[PageHeights.Count];
         for (int i = 0; i < pages.Length; i++)
         {
-            pages[i] = new Texture2D(PageSize, PageHeights[i], name + "_" + i);
+            pages[i] = new Texture2D(PageSize, PageHeights[i], PageName(name, i));
         }
 
         return pages;
     }
+
+    /// <summary>The texture name of page <paramref name="page"/> of atlas <paramref name="name"/>.</summary>
+    public static string PageName(string name, int page) => name + "_" + page;
 
     /// <summary>The atlas of <paramref name="jobs"/> over filled <paramref name="pages"/>, whose pixels are marked for upload.</summary>
     public SpriteAtlas Assemble(string name, IReadOnlyList<SpriteJob> jobs, Texture2D[] pages)

@@ -22,8 +22,17 @@ public sealed class SpriteAtlas
 
     public IEnumerable<string> Names => sprites.Keys;
 
-    /// <summary>The sprite of that name, or null.</summary>
-    public Sprite? GetSprite(string name) => sprites.TryGetValue(name, out var sprite) ? sprite : null;
+    /// <summary>The sprite called <paramref name="name"/>; its page, if it waits for its first upload, starts getting ready for it; null when there is none.</summary>
+    public Sprite? GetSprite(string name)
+    {
+        if (!sprites.TryGetValue(name, out var sprite))
+        {
+            return null;
+        }
+
+        sprite.Texture.PrepareUpload();
+        return sprite;
+    }
 
     public bool Contains(string name) => sprites.ContainsKey(name);
 }
