@@ -7,12 +7,17 @@ namespace SwirlCafe.Game.Art.Sprites;
 
 /// <summary>
 /// A sprite page read from the cache, held as its band files' bytes (already checked against
-/// their hashes) until one of its sprites is asked for, when its bands start decoding in the
-/// background, side by side, each into native memory that is freed as soon as the renderer has
-/// sent the band. A page no screen uses yet thus costs its compressed size, not its pixels.
+/// their hashes) until it is drawn. When one of its sprites is asked for, its first bands start
+/// decoding in the background, side by side; sending decodes the rest a few bands at a time,
+/// each into native memory freed as soon as the band is sent. The GPU copy is whole from the
+/// moment it is made, so holding back the rest keeps the page from sitting in memory twice over.
+/// A page no screen uses yet costs its compressed size, not its pixels.
 /// </summary>
 internal sealed class CachedPage : IPixelsForUpload
 {
+    // Bands decoded at once: ahead of the upload, and then per step of it.
+    private const int BandsAtOnce = 4;
+
     private const int Waiting = 0;
     private const int Sent = 1;
     private const int GivenUp = 2;
@@ -21,7 +26,10 @@ internal sealed class CachedPage : IPixelsForUpload
     private readonly int width;
     private readonly int height;
     private readonly int bandRows;
-    private readonly Lazy<Decoded> decoded;
+    private readonly byte[][] files;
+    private readonly SKBitmap?[] bands;
+    private readonly string?[] problems;
+    private readonly Lazy<bool> ahead;
     private int prepared;
 
     // Waiting, then sent or given up unsent.
@@ -34,7 +42,10 @@ internal sealed class CachedPage : IPixelsForUpload
         this.width = width;
         this.height = height;
         this.bandRows = bandRows;
-        decoded = new Lazy<Decoded>(() => DecodeAll(bandFiles), LazyThreadSafetyMode.ExecutionAndPublication);
+        files = bandFiles;
+        bands = new SKBitmap?[bandFiles.Length];
+        problems = new string?[bandFiles.Length];
+        ahead = new Lazy<bool>(() => DecodeBands(0, Math.Min(BandsAtOnce, bands.Length)), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public void Prepare()
@@ -43,11 +54,11 @@ internal sealed class CachedPage : IPixelsForUpload
         {
             ThreadPool.QueueUserWorkItem(_ =>
             {
-                var bands = decoded.Value.Bands;
+                _ = ahead.Value;
                 if (Volatile.Read(ref state) == GivenUp)
                 {
                     // Disposed unsent meanwhile: nothing will send these.
-                    Free(bands);
+                    Free();
                 }
             });
         }
@@ -60,37 +71,67 @@ internal sealed class CachedPage : IPixelsForUpload
             throw new ObjectDisposedException(nameof(CachedPage), "page " + name + " was already sent");
         }
 
-        // Decoded ahead when one of its sprites was asked for (this waits for the rest), else here,
-        // on this thread and the pool's side by side.
-        var (bands, problems) = decoded.Value;
         try
         {
-            for (int i = 0; i < bands.Length; i++)
+            // The first bands were decoded ahead if one of the page's sprites was asked for (this
+            // waits for any still decoding), else here, on this thread and the pool's side by side.
+            _ = ahead.Value;
+            for (int first = 0; first < bands.Length; first += BandsAtOnce)
             {
-                if (bands[i] is not { } band)
+                int count = Math.Min(BandsAtOnce, bands.Length - first);
+                if (first > 0)
                 {
-                    // A fresh GPU texture holds no defined pixels: the band's sprites go clear rather than show garbage.
-                    Log.Error("Atlas page " + name + ": band " + i + " cannot be decoded (" + problems[i] + "); its rows stay clear.");
-                    send(height - i * bandRows - RowsOf(i), new Color32[width * RowsOf(i)]);
-                    continue;
+                    DecodeBands(first, count);
                 }
 
-                send(height - i * bandRows - RowsOf(i), MemoryMarshal.Cast<byte, Color32>(band.GetPixelSpan()));
-                band.Dispose();
-                bands[i] = null;
+                for (int i = first; i < first + count; i++)
+                {
+                    SendBand(i, send);
+                }
             }
         }
         finally
         {
-            Free(bands);
+            Free();
         }
     }
 
     public void Dispose()
     {
-        if (Interlocked.CompareExchange(ref state, GivenUp, Waiting) == Waiting && decoded.IsValueCreated)
+        if (Interlocked.CompareExchange(ref state, GivenUp, Waiting) == Waiting && ahead.IsValueCreated)
         {
-            Free(decoded.Value.Bands);
+            Free();
+        }
+    }
+
+    private void SendBand(int i, PixelRowsSink send)
+    {
+        int rowStart = height - i * bandRows - RowsOf(i);
+        if (bands[i] is not { } band)
+        {
+            // A fresh GPU texture holds no defined pixels: the band's sprites go clear rather than show garbage.
+            Log.Error("Atlas page " + name + ": band " + i + " cannot be decoded (" + problems[i] + "); its rows stay clear.");
+            send(rowStart, new Color32[width * RowsOf(i)]);
+            return;
+        }
+
+        send(rowStart, MemoryMarshal.Cast<byte, Color32>(band.GetPixelSpan()));
+        band.Dispose();
+        bands[i] = null;
+    }
+
+    private bool DecodeBands(int first, int count)
+    {
+        Parallel.For(first, first + count, i => bands[i] = Decode(files[i], width, RowsOf(i), out problems[i]));
+        return true;
+    }
+
+    private void Free()
+    {
+        for (int i = 0; i < bands.Length; i++)
+        {
+            bands[i]?.Dispose();
+            bands[i] = null;
         }
     }
 
@@ -139,23 +180,5 @@ internal sealed class CachedPage : IPixelsForUpload
         }
     }
 
-    private static void Free(SKBitmap?[] bands)
-    {
-        foreach (var band in bands)
-        {
-            band?.Dispose();
-        }
-    }
-
-    private Decoded DecodeAll(byte[][] files)
-    {
-        var bands = new SKBitmap?[files.Length];
-        var problems = new string?[files.Length];
-        Parallel.For(0, files.Length, i => bands[i] = Decode(files[i], width, RowsOf(i), out problems[i]));
-        return new Decoded(bands, problems);
-    }
-
     private int RowsOf(int band) => Math.Min(bandRows, height - band * bandRows);
-
-    private readonly record struct Decoded(SKBitmap?[] Bands, string?[] Problems);
 }
