@@ -57,6 +57,27 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_page_of_many_bands_reaches_the_gpu_whole_whether_or_not_it_was_readied(bool readied)
+    {
+        // One sprite taller than four bands of 256 rows: its page is sent in more than one step.
+        var jobs = Jobs(1, size: 1300);
+        var cache = new AtlasCache(folder);
+        var painted = cache.Build("Test", jobs, 2048);
+        Assert.True(cache.WaitForSave(TimeSpan.FromSeconds(30)));
+        var read = new AtlasCache(folder).Build("Test", jobs, 2048);
+        Assert.Equal(1, paintings);
+        Assert.Equal(2048, read.Pages[0].Height);
+        if (readied)
+        {
+            Assert.NotNull(read.GetSprite("s0"));
+        }
+
+        AssertSamePixels(painted, read);
+    }
+
+    [Theory]
     [InlineData(Damage.Truncated)]
     [InlineData(Damage.NotAPng)]
     [InlineData(Damage.OtherPicture)]
