@@ -111,7 +111,8 @@ public sealed class AtlasCache
 
     private bool TryRead(string name, string key, AtlasLayout layout, out Texture2D[] pages, out string why)
     {
-        pages = layout.NewPages(name);
+        // Pages are made only for a copy that is there: a start that paints them makes its own.
+        pages = Array.Empty<Texture2D>();
         string list = ListPath(name, key);
         if (!File.Exists(list))
         {
@@ -130,12 +131,13 @@ public sealed class AtlasCache
             return false;
         }
 
-        if (lines.Length != pages.Length)
+        if (lines.Length != layout.PageHeights.Count)
         {
-            why = "the cached page list names " + lines.Length + " pages, not " + pages.Length;
+            why = "the cached page list names " + lines.Length + " pages, not " + layout.PageHeights.Count;
             return false;
         }
 
+        pages = layout.NewPages(name);
         var problems = new string?[pages.Length];
         var bands = new List<(int Page, int Band)>();
         for (int i = 0; i < pages.Length; i++)
