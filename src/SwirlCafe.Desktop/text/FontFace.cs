@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using Raylib_cs;
 using SwirlCafe.Engine.Diagnostics;
 
@@ -42,21 +43,26 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Loads the glyphs of <paramref name="codepoints"/> that the file has; null when the file cannot be read.</summary>
     public static FontFace? Load(string path, int baseSize, IReadOnlyList<int> codepoints)
     {
-        byte[] data;
+        var face = new FontFace(path, baseSize);
         try
         {
-            data = File.ReadAllBytes(path);
+            // The file is mapped, not read: the rasteriser touches only the tables and glyphs it
+            // needs, and a fallback face asked for a few code points can be megabytes.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (codepoints.Count == 0)
+            {
+                return face;
+            }
+
+            if (stream.Length == 0 || stream.Length > int.MaxValue || !face.Rasterise(stream, codepoints))
+            {
+                Log.Warning("Font " + path + " could not be read as TrueType.");
+                return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Could not read font " + path + ": " + e.Message);
-            return null;
-        }
-
-        var face = new FontFace(path, baseSize);
-        if (codepoints.Count > 0 && !face.Rasterise(data, codepoints))
-        {
-            Log.Warning("Font " + path + " could not be read as TrueType.");
             return null;
         }
 
@@ -179,7 +185,7 @@ public sealed unsafe class FontFace : IDisposable
         glyphIndex.Clear();
     }
 
-    private bool Rasterise(byte[] data, IReadOnlyList<int> codepoints)
+    private bool Rasterise(FileStream stream, IReadOnlyList<int> codepoints)
     {
         int count = codepoints.Count;
         int[] wanted = new int[count];
@@ -188,11 +194,24 @@ public sealed unsafe class FontFace : IDisposable
             wanted[i] = codepoints[i];
         }
 
+        int length = (int)stream.Length;
         GlyphInfo* all;
-        fixed (byte* file = data)
-        fixed (int* cps = wanted)
+        using (var map = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: true))
+        using (var view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read))
         {
-            all = Raylib.LoadFontData(file, data.Length, BaseSize, cps, count, FontType.Default);
+            byte* file = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref file);
+            try
+            {
+                fixed (int* cps = wanted)
+                {
+                    all = Raylib.LoadFontData(file + view.PointerOffset, length, BaseSize, cps, count, FontType.Default);
+                }
+            }
+            finally
+            {
+                view.SafeMemoryMappedViewHandle.ReleasePointer();
+            }
         }
 
         if (all == null)
