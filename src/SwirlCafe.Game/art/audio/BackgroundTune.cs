@@ -89,18 +89,18 @@ public static class BackgroundTune
 
         var parts = new[] { keys.ToArray(), bass.ToArray(), melody.ToArray(), drums.ToArray(), echo.ToArray() };
         var pcm = new short[length * Channels];
+        // Each worker takes every n-th stretch with one scratch of its own.
         int chunks = (length + ChunkFrames - 1) / ChunkFrames;
-        Parallel.For(
-            0,
-            chunks,
-            () => new float[ChunkFrames * (MonoParts + Channels)],
-            (chunk, _, scratch) =>
+        int workers = Math.Min(Environment.ProcessorCount, chunks);
+        Parallel.For(0, workers, worker =>
+        {
+            var scratch = new float[ChunkFrames * (MonoParts + Channels)];
+            for (int chunk = worker; chunk < chunks; chunk += workers)
             {
                 int from = chunk * ChunkFrames;
                 Place(pcm, parts, scratch, from, Math.Min(ChunkFrames, length - from), length);
-                return scratch;
-            },
-            _ => { });
+            }
+        });
         return pcm;
     }
 
