@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.MemoryMappedFiles;
 using Raylib_cs;
 using SwirlCafe.Engine.Diagnostics;
@@ -203,9 +204,15 @@ public sealed unsafe class FontFace : IDisposable
             view.SafeMemoryMappedViewHandle.AcquirePointer(ref file);
             try
             {
+                byte* start = file + view.PointerOffset;
+                if (!HasSoundTableDirectory(new ReadOnlySpan<byte>(start, length)))
+                {
+                    return false;
+                }
+
                 fixed (int* cps = wanted)
                 {
-                    all = Raylib.LoadFontData(file + view.PointerOffset, length, BaseSize, cps, count, FontType.Default);
+                    all = Raylib.LoadFontData(start, length, BaseSize, cps, count, FontType.Default);
                 }
             }
             finally
@@ -247,6 +254,41 @@ public sealed unsafe class FontFace : IDisposable
 
         glyphCount = kept;
         Raylib.MemFree(all);
+        return true;
+    }
+
+    /// <summary>
+    /// The rasteriser trusts the file it is given: one that is not a single TrueType or OpenType
+    /// face, or whose tables run past its end, would be read beyond it. This checks the header
+    /// and that every table lies inside the file.
+    /// </summary>
+    private static bool HasSoundTableDirectory(ReadOnlySpan<byte> file)
+    {
+        const int headerSize = 12;
+        const int entrySize = 16;
+        if (file.Length < headerSize)
+        {
+            return false;
+        }
+
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(file);
+        bool face = version is 0x00010000u or 0x74727565u or 0x4F54544Fu; // 1.0, "true", "OTTO"
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
+        if (!face || tables == 0 || headerSize + (long)tables * entrySize > file.Length)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < tables; i++)
+        {
+            var entry = file.Slice(headerSize + i * entrySize, entrySize);
+            ulong end = (ulong)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]) + BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
+            if (end > (ulong)file.Length)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 }
