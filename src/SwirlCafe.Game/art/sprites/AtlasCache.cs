@@ -260,6 +260,15 @@ public sealed class AtlasCache
         {
             Directory.CreateDirectory(Folder);
             var lines = new string[pages.Count];
+
+            // One buffer serves every band in turn: a band is megabytes, and one each was tens of megabytes of garbage.
+            int largest = 0;
+            foreach (var page in pages)
+            {
+                largest = Math.Max(largest, page.Width * 4 * Math.Min(BandRows, page.Height));
+            }
+
+            var rows = new byte[largest];
             for (int i = 0; i < pages.Count; i++)
             {
                 var page = pages[i];
@@ -267,7 +276,7 @@ public sealed class AtlasCache
                 for (int band = 0; band * BandRows < page.Height; band++)
                 {
                     int b = band;
-                    WriteAtomically(BandPath(name, key, i, band), stream => Encode(page, b, stream));
+                    WriteAtomically(BandPath(name, key, i, band), stream => Encode(page, b, rows, stream));
                 }
             }
 
@@ -289,12 +298,12 @@ public sealed class AtlasCache
         }
     }
 
-    private static void Encode(Texture2D page, int band, Stream stream)
+    /// <summary>Writes band <paramref name="band"/> of <paramref name="page"/> as a PNG, its rows turned over into <paramref name="rows"/> first.</summary>
+    private static void Encode(Texture2D page, int band, byte[] rows, Stream stream)
     {
         int first = band * BandRows;
         int height = Math.Min(BandRows, page.Height - first);
         var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var rows = new byte[info.BytesSize];
         var source = MemoryMarshal.AsBytes(page.Pixels.AsSpan());
         int stride = page.Width * 4;
         for (int row = 0; row < height; row++)
