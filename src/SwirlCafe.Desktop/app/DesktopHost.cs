@@ -50,7 +50,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AtlasCache atlasCache = new(CacheFolder.Resolve());
     private StartupJob<PreparedContent>? contentPreparation;
     private StartupJob<ArtKit>? soundEffects;
-    private StartupJob<float[]>? musicPreparation;
+    private StartupJob<short[]>? musicPreparation;
     private Lazy<FontLibrary>? fontLibrary;
     private FontLibrary? fonts;
     private ScreenshotSaver? screenshots;
@@ -93,8 +93,8 @@ public sealed class DesktopHost : IDisposable
             // start (it measures texts but draws nothing), so they are made while the window opens,
             // each on a thread of its own. Until the content thread is finished it alone touches the
             // world. The music takes longest to make and needs nothing at all: it starts first.
-            var music = new Lazy<float[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
-            musicPreparation = StartupJob<float[]>.Run("Music", () => music.Value);
+            var music = new Lazy<short[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+            musicPreparation = StartupJob<short[]>.Run("Music", () => music.Value);
             var fontsComing = fontPreparation;
             fontLibrary = new Lazy<FontLibrary>(() => fontsComing.Take(), LazyThreadSafetyMode.ExecutionAndPublication);
             var measuring = fontLibrary;

@@ -172,7 +172,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         StopMusic(source);
-        if (device.LoadMusic(".wav", clip.EncodeToWav()) is not Music stream)
+        if (device.LoadMusic(clip) is not Music stream)
         {
             return;
         }
@@ -267,7 +267,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return sound;
         }
 
-        if (device.LoadSound(clip.Samples, clip.SampleRate, clip.Channels) is not Sound loaded)
+        if (device.LoadSound(clip.Pcm, clip.SampleRate, clip.Channels) is not Sound loaded)
         {
             return null;
         }

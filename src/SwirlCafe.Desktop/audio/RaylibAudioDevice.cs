@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SwirlCafe.Engine.Audio;
 
 namespace SwirlCafe.Desktop.Audio;
 
@@ -54,8 +55,8 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
             && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
-    /// <summary>A sound from mono or interleaved samples in -1 … 1; null without a device.</summary>
-    public Sound? LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels)
+    /// <summary>A sound from mono or interleaved 16-bit samples; null without a device.</summary>
+    public Sound? LoadSound(ReadOnlySpan<short> samples, int sampleRate, int channels)
     {
         if (!IsReady || samples.Length == 0 || sampleRate <= 0 || channels <= 0)
         {
@@ -64,10 +65,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
 
         int frames = samples.Length / channels;
         short* pcm = Raylib.New<short>((uint)(frames * channels));
-        for (int i = 0; i < frames * channels; i++)
-        {
-            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        }
+        samples[..(frames * channels)].CopyTo(new Span<short>(pcm, frames * channels));
 
         var wave = new Wave
         {
@@ -84,20 +82,21 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
     }
 
     /// <summary>
-    /// Streamed music from the bytes of a file (type with its dot, ".wav"). The stream keeps
-    /// reading those bytes while it plays, so they are copied to native memory kept until close.
+    /// Streamed music from a clip as a WAV file. The stream keeps reading the file while it plays,
+    /// so it is written straight into native memory, kept until close.
     /// </summary>
-    public Music? LoadMusic(string fileType, ReadOnlySpan<byte> file)
+    public Music? LoadMusic(AudioClip clip)
     {
-        if (!IsReady || file.Length == 0)
+        if (!IsReady || clip.Pcm.Length == 0)
         {
             return null;
         }
 
-        byte* copy = Raylib.New<byte>((uint)file.Length);
-        file.CopyTo(new Span<byte>(copy, file.Length));
-        using var type = fileType.ToUtf8Buffer();
-        var music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), copy, file.Length);
+        int size = clip.WavSize;
+        byte* copy = Raylib.New<byte>((uint)size);
+        clip.WriteWav(new Span<byte>(copy, size));
+        using var type = ".wav".ToUtf8Buffer();
+        var music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), copy, size);
         if (!Raylib.IsMusicValid(music))
         {
             Raylib.UnloadMusicStream(music);

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 using Raylib_cs;
 using SwirlCafe.Engine.Diagnostics;
 
@@ -42,21 +44,26 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Loads the glyphs of <paramref name="codepoints"/> that the file has; null when the file cannot be read.</summary>
     public static FontFace? Load(string path, int baseSize, IReadOnlyList<int> codepoints)
     {
-        byte[] data;
+        var face = new FontFace(path, baseSize);
         try
         {
-            data = File.ReadAllBytes(path);
+            // The file is mapped, not read: the rasteriser touches only the tables and glyphs it
+            // needs, and a fallback face asked for a few code points can be megabytes.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (codepoints.Count == 0)
+            {
+                return face;
+            }
+
+            if (stream.Length == 0 || stream.Length > int.MaxValue || !face.Rasterise(stream, codepoints))
+            {
+                Log.Warning("Font " + path + " could not be read as TrueType.");
+                return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Could not read font " + path + ": " + e.Message);
-            return null;
-        }
-
-        var face = new FontFace(path, baseSize);
-        if (codepoints.Count > 0 && !face.Rasterise(data, codepoints))
-        {
-            Log.Warning("Font " + path + " could not be read as TrueType.");
             return null;
         }
 
@@ -179,7 +186,7 @@ public sealed unsafe class FontFace : IDisposable
         glyphIndex.Clear();
     }
 
-    private bool Rasterise(byte[] data, IReadOnlyList<int> codepoints)
+    private bool Rasterise(FileStream stream, IReadOnlyList<int> codepoints)
     {
         int count = codepoints.Count;
         int[] wanted = new int[count];
@@ -188,11 +195,30 @@ public sealed unsafe class FontFace : IDisposable
             wanted[i] = codepoints[i];
         }
 
+        int length = (int)stream.Length;
         GlyphInfo* all;
-        fixed (byte* file = data)
-        fixed (int* cps = wanted)
+        using (var map = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: true))
+        using (var view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read))
         {
-            all = Raylib.LoadFontData(file, data.Length, BaseSize, cps, count, FontType.Default);
+            byte* file = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref file);
+            try
+            {
+                byte* start = file + view.PointerOffset;
+                if (!HasSoundTableDirectory(new ReadOnlySpan<byte>(start, length)))
+                {
+                    return false;
+                }
+
+                fixed (int* cps = wanted)
+                {
+                    all = Raylib.LoadFontData(start, length, BaseSize, cps, count, FontType.Default);
+                }
+            }
+            finally
+            {
+                view.SafeMemoryMappedViewHandle.ReleasePointer();
+            }
         }
 
         if (all == null)
@@ -228,6 +254,41 @@ public sealed unsafe class FontFace : IDisposable
 
         glyphCount = kept;
         Raylib.MemFree(all);
+        return true;
+    }
+
+    /// <summary>
+    /// The rasteriser trusts the file it is given: one that is not a single TrueType or OpenType
+    /// face, or whose tables run past its end, would be read beyond it. This checks the header
+    /// and that every table lies inside the file.
+    /// </summary>
+    private static bool HasSoundTableDirectory(ReadOnlySpan<byte> file)
+    {
+        const int headerSize = 12;
+        const int entrySize = 16;
+        if (file.Length < headerSize)
+        {
+            return false;
+        }
+
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(file);
+        bool face = version is 0x00010000u or 0x74727565u or 0x4F54544Fu; // 1.0, "true", "OTTO"
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
+        if (!face || tables == 0 || headerSize + (long)tables * entrySize > file.Length)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < tables; i++)
+        {
+            var entry = file.Slice(headerSize + i * entrySize, entrySize);
+            ulong end = (ulong)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]) + BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
+            if (end > (ulong)file.Length)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 }

@@ -1,26 +1,37 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using SwirlCafe.Engine.Diagnostics;
 
 namespace SwirlCafe.Engine.Audio;
 
 /// <summary>
-/// A sound as PCM floats in −1 … 1, channels interleaved. Music is marked
-/// <see cref="IsStreamed"/> so the backend streams it instead of holding it as one sound.
+/// A sound as 16-bit PCM, channels interleaved: the form the audio device plays, at half the
+/// memory of floats. Music is marked <see cref="IsStreamed"/> so the backend streams it instead
+/// of holding it as one sound.
 /// </summary>
 public sealed class AudioClip
 {
+    private const int WavHeaderSize = 44;
+
+    /// <summary>A clip from samples in −1 … 1, rounded to 16 bits (louder ones are clipped).</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1, bool isStreamed = false)
+        : this(name, ToPcm16(samples), sampleRate, channels, isStreamed)
+    {
+    }
+
+    /// <summary>A clip that keeps <paramref name="pcm"/> itself, without a copy.</summary>
+    public AudioClip(string name, short[] pcm, int sampleRate, int channels = 1, bool isStreamed = false)
     {
         Name = name;
-        if (sampleRate <= 0 || channels <= 0 || samples.Length % channels != 0)
+        if (sampleRate <= 0 || channels <= 0 || pcm.Length % channels != 0)
         {
-            Log.Error($"Audio clip '{name}': {samples.Length} samples at {sampleRate} Hz in {channels} channels cannot be played; the clip is silent.");
-            samples = Array.Empty<float>();
+            Log.Error($"Audio clip '{name}': {pcm.Length} samples at {sampleRate} Hz in {channels} channels cannot be played; the clip is silent.");
+            pcm = Array.Empty<short>();
             sampleRate = Math.Max(1, sampleRate);
             channels = Math.Max(1, channels);
         }
 
-        Samples = samples;
+        Pcm = pcm;
         SampleRate = sampleRate;
         Channels = channels;
         IsStreamed = isStreamed;
@@ -28,15 +39,15 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    /// <summary>Interleaved samples; treat as read-only once the clip is played.</summary>
-    public float[] Samples { get; }
+    /// <summary>Interleaved 16-bit samples; treat as read-only once the clip is played.</summary>
+    public short[] Pcm { get; }
 
     public int SampleRate { get; }
 
     public int Channels { get; }
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount => Pcm.Length / Channels;
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => FrameCount / (float)SampleRate;
@@ -44,13 +55,20 @@ public sealed class AudioClip
     /// <summary>Long clips (background music) that the backend streams.</summary>
     public bool IsStreamed { get; }
 
-    /// <summary>The clip as a 16-bit PCM WAV file, the form the desktop audio loads from memory.</summary>
-    public byte[] EncodeToWav()
+    /// <summary>Bytes of the clip as a WAV file.</summary>
+    public int WavSize => WavHeaderSize + Pcm.Length * 2;
+
+    /// <summary>A sample in −1 … 1 as 16 bits, rounded to the nearest step.</summary>
+    public static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+
+    /// <summary>
+    /// Writes the clip as a 16-bit PCM WAV file, the form the desktop audio streams from memory,
+    /// into <paramref name="file"/>, which holds at least <see cref="WavSize"/> bytes.
+    /// </summary>
+    public void WriteWav(Span<byte> file)
     {
-        const int headerSize = 44;
-        int dataSize = Samples.Length * 2;
-        var wav = new byte[headerSize + dataSize];
-        var span = wav.AsSpan();
+        int dataSize = Pcm.Length * 2;
+        var span = file[..WavSize];
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataSize);
         "WAVE"u8.CopyTo(span[8..]);
@@ -64,14 +82,27 @@ public sealed class AudioClip
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
-        for (int i = 0; i < Samples.Length; i++)
+        var data = MemoryMarshal.Cast<byte, short>(span[WavHeaderSize..]);
+        if (BitConverter.IsLittleEndian)
         {
-            float s = Math.Clamp(Samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(headerSize + i * 2)..], (short)MathF.Round(s * 32767f));
+            Pcm.CopyTo(data);
         }
-
-        return wav;
+        else
+        {
+            BinaryPrimitives.ReverseEndianness(Pcm, data);
+        }
     }
 
     public override string ToString() => Name;
+
+    private static short[] ToPcm16(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = ToPcm16(samples[i]);
+        }
+
+        return pcm;
+    }
 }

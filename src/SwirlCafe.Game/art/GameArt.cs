@@ -18,7 +18,7 @@ namespace SwirlCafe.Game.Art;
 /// </summary>
 public static class GameArt
 {
-    public static ArtKit RegisterAll(World world, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
+    public static ArtKit RegisterAll(World world, AtlasCache? atlasCache = null, Lazy<short[]>? music = null)
     {
         GameShaderLibrary.ApplyQueues();
         GameShaderLibrary.RegisterWithRenderer();

@@ -36,7 +36,7 @@ public static class GameBootstrap
     /// The atlas is read from <paramref name="atlasCache"/> when it can be; <paramref name="music"/> may
     /// already be rendering on another thread.
     /// </summary>
-    public static ArtKit PrepareContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
+    public static ArtKit PrepareContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<short[]>? music = null)
     {
         var kit = RegisterContent(world, assetFolder, atlasCache, music);
         GameArt.PrepareForTitle(kit);
@@ -44,7 +44,7 @@ public static class GameBootstrap
     }
 
     /// <summary>The level files and the art registered, nothing made yet: <see cref="GameArt.PrepareForTitle"/> may then run beside other work.</summary>
-    public static ArtKit RegisterContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<float[]>? music = null)
+    public static ArtKit RegisterContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<short[]>? music = null)
     {
         world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
         return GameArt.RegisterAll(world, atlasCache, music);

@@ -128,7 +128,8 @@ internal static class ScreenShapes
         var c = new Vector2(64f, 60f);
         float left = ShapePainter.Circle(p, c + new Vector2(-22f, 16f), 30f);
         float right = ShapePainter.Circle(p, c + new Vector2(22f, 16f), 30f);
-        Vector2[] tip = { c + new Vector2(-47f, 4f), c + new Vector2(0f, -48f), c + new Vector2(47f, 4f), c + new Vector2(0f, 36f) };
+        // Asked once per pixel: the corners stay on the stack.
+        ReadOnlySpan<Vector2> tip = [c + new Vector2(-47f, 4f), c + new Vector2(0f, -48f), c + new Vector2(47f, 4f), c + new Vector2(0f, 36f)];
         return MathF.Min(MathF.Min(left, right), ShapePainter.Polygon(p, tip));
     }
 
@@ -173,7 +174,7 @@ internal static class ScreenShapes
         var baseDir = Direction(62f);
         var tip = c + Direction(20f) * radius;
         var baseCentre = c + baseDir * radius;
-        Vector2[] head = { baseCentre + baseDir * 22f, tip, baseCentre - baseDir * 22f };
+        ReadOnlySpan<Vector2> head = [baseCentre + baseDir * 22f, tip, baseCentre - baseDir * 22f];
         return MathF.Min(MathF.Max(ring, gap), ShapePainter.Polygon(p, head) - 2f);
     }
 

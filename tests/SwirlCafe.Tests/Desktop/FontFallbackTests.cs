@@ -54,6 +54,44 @@ public class FontFallbackTests
         }
     }
 
+    [Theory]
+    [InlineData("missing", "Could not read font")]
+    [InlineData("empty", "could not be read as TrueType")]
+    [InlineData("text", "could not be read as TrueType")]
+    [InlineData("cut short", "could not be read as TrueType")]
+    public void AFontFileThatIsNotThereOrNotAFontGivesNoFaceAndOneWarning(string kind, string said)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "swirl-font-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string path = Path.Combine(dir, "face.ttf");
+            if (kind == "empty")
+            {
+                File.WriteAllBytes(path, []);
+            }
+            else if (kind == "text")
+            {
+                File.WriteAllText(path, "not a font at all, just some words in a file");
+            }
+            else if (kind == "cut short")
+            {
+                byte[] whole = File.ReadAllBytes(ShippedFonts.Find(bold: false)!);
+                File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+            }
+
+            using var cap = Log.Capture();
+            Assert.Null(FontFace.Load(path, 32, [.. "Hi"]));
+            var line = Assert.Single(cap.Lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains(said, line.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void NewCodePointsAreLoadedOnDemandAndUnknownOnesWarnOnce()
     {

@@ -1,3 +1,5 @@
+using SwirlCafe.Engine.Audio;
+
 namespace SwirlCafe.Game.Art.Audio;
 
 /// <summary>
@@ -49,148 +51,196 @@ public static class BackgroundTune
     /// <summary>The tune is stereo: frames of a left and a right sample.</summary>
     public const int Channels = 2;
 
+    // Frames placed at a time: each stretch of the loop is mixed from the notes that sound in it,
+    // so no part is ever held whole, only the finished 16-bit tune.
+    private const int ChunkFrames = 2048;
+
+    // The scratch of one stretch: the four parts and the echo in mono, then the stereo mix.
+    private const int MonoParts = 5;
+
     /// <summary>
-    /// Renders the whole loop as interleaved stereo, each part in parallel and in mono, then placed:
-    /// bass and drums in the middle, the keys a little left, the melody a little right and its
-    /// echo to the left, which widens the tune at the cost of a few adds per sample.
+    /// Renders the whole loop as interleaved 16-bit stereo. Each part lists its notes (rendered once
+    /// each, in parallel), and the loop is then mixed a stretch at a time: bass and drums in the
+    /// middle, the keys a little left, the melody a little right and its echo to the left, which
+    /// widens the tune at the cost of a few adds per sample.
     /// </summary>
-    public static float[] Render()
+    public static short[] Render()
     {
         float beat = 60f / Tempo;
         int length = Synth.Samples(Length);
-        var keys = new float[length];
-        var bass = new float[length];
-        var melody = new float[length];
-        var drums = new float[length];
+        var keys = new List<Hit>();
+        var bass = new List<Hit>();
+        var melody = new List<Hit>();
+        var drums = new List<Hit>();
         Parallel.Invoke(
-            () => RenderKeys(keys, beat),
-            () => RenderBass(bass, beat),
-            () => RenderMelody(melody, beat),
-            () => RenderDrums(drums, beat));
+            () => KeyHits(keys, beat, length),
+            () => BassHits(bass, beat, length),
+            () => MelodyHits(melody, beat, length),
+            () => DrumHits(drums, beat, length));
 
-        // A quiet echo three quarters of a beat later, read straight from the dry melody; the
-        // first samples take theirs from the loop's end. Two plain runs, no wrap per sample.
+        // A quiet echo three quarters of a beat after each melody note; the notes near the end
+        // echo at the loop's start.
         int delay = Synth.Samples(beat * 0.75f);
-        var mix = new float[length * Channels];
-        Place(mix, keys, bass, melody, drums, 0, delay, length - delay);
-        Place(mix, keys, bass, melody, drums, delay, length, -delay);
-        Synth.SoftLimit(mix, 1.1f, 0.9f);
-        return mix;
+        var echo = new List<Hit>(melody.Count);
+        foreach (var hit in melody)
+        {
+            echo.Add(hit with { Start = (hit.Start + delay) % length });
+        }
+
+        var parts = new[] { keys.ToArray(), bass.ToArray(), melody.ToArray(), drums.ToArray(), echo.ToArray() };
+        var pcm = new short[length * Channels];
+        // Each worker takes every n-th stretch with one scratch of its own.
+        int chunks = (length + ChunkFrames - 1) / ChunkFrames;
+        int workers = Math.Min(Environment.ProcessorCount, chunks);
+        Parallel.For(0, workers, worker =>
+        {
+            var scratch = new float[ChunkFrames * (MonoParts + Channels)];
+            for (int chunk = worker; chunk < chunks; chunk += workers)
+            {
+                int from = chunk * ChunkFrames;
+                Place(pcm, parts, scratch, from, Math.Min(ChunkFrames, length - from), length);
+            }
+        });
+        return pcm;
     }
 
-    private static void Place(float[] mix, float[] keys, float[] bass, float[] melody, float[] drums, int from, int to, int echoOffset)
+    /// <summary>Mixes frames <paramref name="from"/> … + <paramref name="count"/> of the loop into <paramref name="pcm"/>.</summary>
+    private static void Place(short[] pcm, Hit[][] parts, float[] scratch, int from, int count, int length)
     {
-        for (int i = from; i < to; i++)
+        var all = scratch.AsSpan(0, ChunkFrames * MonoParts);
+        all.Clear();
+        for (int p = 0; p < MonoParts; p++)
+        {
+            var part = all.Slice(p * ChunkFrames, count);
+            foreach (var hit in parts[p])
+            {
+                Add(part, from, hit.Start, hit);
+
+                // The part of a note that runs past the loop's end sounds at its start.
+                if (hit.Start + hit.Wave.Length > length)
+                {
+                    Add(part, from, hit.Start - length, hit);
+                }
+            }
+        }
+
+        var keys = all.Slice(0, count);
+        var bass = all.Slice(ChunkFrames, count);
+        var melody = all.Slice(2 * ChunkFrames, count);
+        var drums = all.Slice(3 * ChunkFrames, count);
+        var echo = all.Slice(4 * ChunkFrames, count);
+        var mix = scratch.AsSpan(ChunkFrames * MonoParts, count * Channels);
+        for (int i = 0; i < count; i++)
         {
             float centre = bass[i] * 0.42f + drums[i] * 0.3f;
             float k = keys[i] * 0.3f;
             float m = melody[i] * 0.34f;
-            float e = melody[i + echoOffset] * (0.34f * 0.28f);
+            float e = echo[i] * (0.34f * 0.28f);
             mix[2 * i] = centre + k * 1.2f + m * 0.8f + e * 1.4f;
             mix[2 * i + 1] = centre + k * 0.8f + m * 1.2f + e * 0.6f;
         }
-    }
 
-    private static void RenderKeys(float[] buffer, float beat)
-    {
-        // Chords repeat bar after bar: each distinct chord hit is rendered once and then mixed in.
-        var notes = new NoteCache();
-        var hits = new Dictionary<(int Bar, bool Short), float[]>();
-        var byChord = new Dictionary<string, float[]>(StringComparer.Ordinal);
-        int hitLength = Synth.Samples(1.4f * beat + Voice.Keys.Release) + 1;
-        for (int bar = 0; bar < Bars; bar++)
+        Synth.SoftLimit(mix, 1.1f, 0.9f);
+        var target = pcm.AsSpan(from * Channels, count * Channels);
+        for (int i = 0; i < target.Length; i++)
         {
-            foreach (bool isShort in new[] { false, true })
-            {
-                string key = string.Join(",", Chords[bar]) + (isShort ? "s" : "l");
-                if (!byChord.TryGetValue(key, out var chord))
-                {
-                    chord = new float[hitLength];
-                    foreach (int step in Chords[bar])
-                    {
-                        notes.Note(chord, 0, (isShort ? 0.5f : 1.4f) * beat, Synth.Frequency(F + 12 + step), isShort ? 0.22f : 0.3f, Voice.Keys);
-                    }
-
-                    byChord[key] = chord;
-                }
-
-                hits[(bar, isShort)] = chord;
-            }
-        }
-
-        for (int bar = 0; bar < Bars; bar++)
-        {
-            Mix(buffer, hits[(bar, false)], (bar * 4) * beat);
-            Mix(buffer, hits[(bar, false)], (bar * 4 + 2) * beat);
-            Mix(buffer, hits[(bar, true)], (bar * 4 + 3.5f) * beat);
+            target[i] = AudioClip.ToPcm16(mix[i]);
         }
     }
 
-    private static void RenderBass(float[] buffer, float beat)
+    /// <summary>Adds the samples of <paramref name="hit"/>, begun at frame <paramref name="start"/>, that fall in the stretch from <paramref name="from"/>.</summary>
+    private static void Add(Span<float> part, int from, int start, Hit hit)
     {
+        int first = Math.Max(from, start);
+        int end = Math.Min(from + part.Length, start + hit.Wave.Length);
+        if (first >= end)
+        {
+            return;
+        }
+
+        var target = part[(first - from)..(end - from)];
+        var source = hit.Wave.AsSpan(first - start, end - first);
+        float gain = hit.Gain;
+        for (int i = 0; i < target.Length; i++)
+        {
+            target[i] += source[i] * gain;
+        }
+    }
+
+    private static void KeyHits(List<Hit> hits, float beat, int length)
+    {
+        // Two chords a bar and a short one just before the next.
         var notes = new NoteCache();
-        var patterns = new Dictionary<int, float[]>();
-        int barLength = Synth.Samples(4.8f * beat);
+        for (int bar = 0; bar < Bars; bar++)
+        {
+            Chord(hits, notes, bar, (bar * 4) * beat, isShort: false, beat, length);
+            Chord(hits, notes, bar, (bar * 4 + 2) * beat, isShort: false, beat, length);
+            Chord(hits, notes, bar, (bar * 4 + 3.5f) * beat, isShort: true, beat, length);
+        }
+    }
+
+    private static void Chord(List<Hit> hits, NoteCache notes, int bar, double at, bool isShort, float beat, int length)
+    {
+        int start = Synth.Samples(at) % length;
+        foreach (int step in Chords[bar])
+        {
+            var wave = notes.Wave(Voice.Keys, (isShort ? 0.5f : 1.4f) * beat, Synth.Frequency(F + 12 + step));
+            hits.Add(new Hit(start, wave, isShort ? 0.22f : 0.3f));
+        }
+    }
+
+    private static void BassHits(List<Hit> hits, float beat, int length)
+    {
+        // Root, fifth and octave on beats one, three and four.
+        var notes = new NoteCache();
         for (int bar = 0; bar < Bars; bar++)
         {
             int root = F - 12 + BassRoots[bar];
-            if (!patterns.TryGetValue(root, out var pattern))
-            {
-                pattern = new float[barLength];
-                notes.Note(pattern, 0, 1.4f * beat, Synth.Frequency(root), 0.9f, Voice.Bass);
-                notes.Note(pattern, 2 * beat, 0.9f * beat, Synth.Frequency(root + 7), 0.75f, Voice.Bass);
-                notes.Note(pattern, 3 * beat, 0.8f * beat, Synth.Frequency(root + 12), 0.6f, Voice.Bass);
-                patterns[root] = pattern;
-            }
-
-            Mix(buffer, pattern, bar * 4 * beat);
+            int start = Synth.Samples(bar * 4 * beat);
+            hits.Add(new Hit(start % length, notes.Wave(Voice.Bass, 1.4f * beat, Synth.Frequency(root)), 0.9f));
+            hits.Add(new Hit((start + Synth.Samples(2 * beat)) % length, notes.Wave(Voice.Bass, 0.9f * beat, Synth.Frequency(root + 7)), 0.75f));
+            hits.Add(new Hit((start + Synth.Samples(3 * beat)) % length, notes.Wave(Voice.Bass, 0.8f * beat, Synth.Frequency(root + 12)), 0.6f));
         }
     }
 
-    /// <summary>Adds <paramref name="part"/> at <paramref name="start"/> seconds, running on round the loop's end.</summary>
-    private static void Mix(float[] buffer, float[] part, double start)
-    {
-        int first = Synth.Samples(start) % buffer.Length;
-        int direct = Math.Min(part.Length, buffer.Length - first);
-        var a = buffer.AsSpan(first, direct);
-        var b = part.AsSpan(0, direct);
-        for (int i = 0; i < a.Length; i++)
-        {
-            a[i] += b[i];
-        }
-
-        var head = buffer.AsSpan(0, part.Length - direct);
-        var tail = part.AsSpan(direct);
-        for (int i = 0; i < head.Length; i++)
-        {
-            head[i] += tail[i];
-        }
-    }
-
-    private static void RenderMelody(float[] buffer, float beat)
+    private static void MelodyHits(List<Hit> hits, float beat, int length)
     {
         var notes = new NoteCache();
         for (int bar = 0; bar < Bars; bar++)
         {
             foreach (var (at, note, hold) in Melody[bar])
             {
-                notes.Note(buffer, (bar * 4 + at) * beat, hold * beat * 0.9f, Synth.Frequency(F + 12 + note), 0.55f, Voice.Mallet, wrap: true);
+                var wave = notes.Wave(Voice.Mallet, hold * beat * 0.9f, Synth.Frequency(F + 12 + note));
+                hits.Add(new Hit(Synth.Samples((bar * 4 + at) * beat) % length, wave, 0.55f));
             }
         }
     }
 
-    private static void RenderDrums(float[] buffer, float beat)
+    private static void DrumHits(List<Hit> hits, float beat, int length)
     {
+        // A soft kick every other beat (the same each time), a shaker on the off-beat and a tick on the beat.
+        var kick = new float[Synth.Samples(0.16f)];
+        Synth.Sweep(kick, 0, 0.16f, 120f, 50f, 0.8f, 0.06f);
         int beats = Bars * 4;
         for (int b = 0; b < beats; b++)
         {
             if (b % 2 == 0)
             {
-                Synth.Sweep(buffer, b * beat, 0.16f, 120f, 50f, 0.8f, 0.06f);
+                hits.Add(new Hit(Synth.Samples(b * beat) % length, kick, 1f));
             }
 
-            Synth.Noise(buffer, (b + 0.5f) * beat, 0.07f, 0.18f, 0.025f, 0.9f, (uint)(b * 7919 + 13), wrap: true);
-            Synth.Noise(buffer, b * beat, 0.05f, 0.09f, 0.02f, 0.9f, (uint)(b * 104729 + 7), wrap: true);
+            hits.Add(new Hit(Synth.Samples((b + 0.5f) * beat) % length, NoiseHit(0.07f, 0.18f, 0.025f, (uint)(b * 7919 + 13)), 1f));
+            hits.Add(new Hit(Synth.Samples(b * beat) % length, NoiseHit(0.05f, 0.09f, 0.02f, (uint)(b * 104729 + 7)), 1f));
         }
     }
+
+    private static float[] NoiseHit(float length, float level, float decay, uint seed)
+    {
+        var wave = new float[Synth.Samples(length)];
+        Synth.Noise(wave, 0, length, level, decay, 0.9f, seed);
+        return wave;
+    }
+
+    /// <summary>One note of a part: its samples at level 1, the frame of the loop it starts on and its level.</summary>
+    private readonly record struct Hit(int Start, float[] Wave, float Gain);
 }

@@ -19,10 +19,10 @@ public static class SoundBank
     public const string Patter = "patter";
     public const string Pop = "pop";
 
-    private static readonly Dictionary<string, Func<float[]>> Makers = new(StringComparer.Ordinal)
+    // The effects, in mono floats; the tune is made apart, as 16-bit stereo.
+    private static readonly Dictionary<string, Func<float[]>> Effects = new(StringComparer.Ordinal)
     {
         ["star"] = SoundEffects.Star,
-        [Music] = BackgroundTune.Render,
         ["win"] = SoundEffects.Win,
         ["button"] = SoundEffects.Button,
         ["love"] = SoundEffects.Love,
@@ -36,23 +36,25 @@ public static class SoundBank
     };
 
     /// <summary>Clip names this bank can make.</summary>
-    public static IEnumerable<string> Names => Makers.Keys;
+    public static IEnumerable<string> Names => Effects.Keys.Append(Music);
 
     /// <summary>Synthesises the clip <paramref name="name"/>, or null for a name we do not make.</summary>
     public static AudioClip? Make(string name) =>
-        Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate, ChannelsOf(name), isStreamed: name == Music) : null;
+        name == Music ? MusicClip(BackgroundTune.Render())
+        : Effects.TryGetValue(name, out var make) ? new AudioClip(name, make(), Synth.SampleRate)
+        : null;
 
-    private static int ChannelsOf(string name) => name == Music ? BackgroundTune.Channels : 1;
+    private static AudioClip MusicClip(short[] pcm) => new(Music, pcm, Synth.SampleRate, BackgroundTune.Channels, isStreamed: true);
 
     /// <summary>
     /// Registers every clip the sound table names (each of its ":"-separated names), made on first
     /// load. <paramref name="music"/>, when given, supplies the background tune's samples: a start-up
     /// can begin rendering it before there is a world to register it in.
     /// </summary>
-    public static Dictionary<string, Lazy<AudioClip>> Register(World world, Lazy<float[]>? music = null)
+    public static Dictionary<string, Lazy<AudioClip>> Register(World world, Lazy<short[]>? music = null)
     {
         var clips = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
-        var names = new HashSet<string>(Makers.Keys, StringComparer.Ordinal);
+        var names = new HashSet<string>(Names, StringComparer.Ordinal);
         foreach (var row in SoundTemplate.Dic().Values)
         {
             foreach (string part in row.Name.Split(':', StringSplitOptions.RemoveEmptyEntries))
@@ -64,10 +66,10 @@ public static class SoundBank
         foreach (string name in names)
         {
             string n = name;
-            if (Makers.ContainsKey(n))
+            if (n == Music || Effects.ContainsKey(n))
             {
                 var clip = new Lazy<AudioClip>(
-                    () => n == Music && music is not null ? new AudioClip(n, music.Value, Synth.SampleRate, BackgroundTune.Channels, isStreamed: true) : Make(n)!,
+                    () => n == Music && music is not null ? MusicClip(music.Value) : Make(n)!,
                     LazyThreadSafetyMode.ExecutionAndPublication);
                 clips[n] = clip;
                 world.Resources.RegisterLazy(ArtPaths.AudioFolder + n, () => clip.Value);

@@ -34,7 +34,7 @@ public static class Synth
     /// <paramref name="length"/> seconds (then its release). With <paramref name="wrap"/> the part
     /// that runs past the end of the buffer continues at its start, so loops join seamlessly.
     /// </summary>
-    public static void Note(float[] buffer, double start, double length, float frequency, float level, Voice voice, bool wrap = false)
+    public static void Note(Span<float> buffer, double start, double length, float frequency, float level, Voice voice, bool wrap = false)
     {
         int first = Samples(start);
         int held = Samples(length);
@@ -132,7 +132,7 @@ public static class Synth
     }
 
     /// <summary>A sine sweeping from <paramref name="from"/> to <paramref name="to"/> Hz (exponentially) under a short envelope.</summary>
-    public static void Sweep(float[] buffer, double start, double length, float from, float to, float level, float decay)
+    public static void Sweep(Span<float> buffer, double start, double length, float from, float to, float level, float decay)
     {
         int first = Samples(start);
         int count = Samples(length);
@@ -152,7 +152,7 @@ public static class Synth
     }
 
     /// <summary>Noise through a one-pole filter: <paramref name="brightness"/> near 1 is hiss, near 0 a dull rustle.</summary>
-    public static void Noise(float[] buffer, double start, double length, float level, float decay, float brightness, uint seed, bool wrap = false)
+    public static void Noise(Span<float> buffer, double start, double length, float level, float decay, float brightness, uint seed, bool wrap = false)
     {
         int first = Samples(start);
         int count = Samples(length);
@@ -185,11 +185,10 @@ public static class Synth
     }
 
     /// <summary>Soft saturation that never passes ±<paramref name="ceiling"/>, so loud moments round off instead of clipping.</summary>
-    public static void SoftLimit(float[] buffer, float drive, float ceiling = 0.95f)
+    public static void SoftLimit(Span<float> span, float drive, float ceiling = 0.95f)
     {
         // A rational curve close to tanh, flat beyond ±3; far cheaper than tanh itself, and done
         // a vector at a time, since the stereo tune runs it over millions of samples at start-up.
-        var span = buffer.AsSpan();
         int width = Vector<float>.Count;
         int whole = Vector.IsHardwareAccelerated ? span.Length - span.Length % width : 0;
         var vectors = MemoryMarshal.Cast<float, Vector<float>>(span[..whole]);

@@ -232,13 +232,22 @@ public sealed class AtlasCache
         {
             Directory.CreateDirectory(Folder);
             var lines = new string[pages.Count];
+
+            // One buffer serves every band in turn: a band is megabytes, and one each was tens of megabytes of garbage.
+            int largest = 0;
+            foreach (var page in pages)
+            {
+                largest = Math.Max(largest, page.Width * 4 * Math.Min(BandRows, page.Height));
+            }
+
+            var rows = new byte[largest];
             for (int i = 0; i < pages.Count; i++)
             {
                 var page = pages[i];
                 var line = new StringBuilder(page.Width + "x" + page.Height);
                 for (int band = 0; band < BandCount(page.Height); band++)
                 {
-                    byte[] file = Encode(page, band);
+                    byte[] file = Encode(page, band, rows);
                     line.Append(' ').Append(Hash(file));
                     WriteAtomically(BandPath(name, key, i, band), stream => stream.Write(file));
                 }
@@ -264,12 +273,12 @@ public sealed class AtlasCache
         }
     }
 
-    private static byte[] Encode(Texture2D page, int band)
+    /// <summary>Band <paramref name="band"/> of <paramref name="page"/> as a PNG file, its rows turned over into <paramref name="rows"/> first.</summary>
+    private static byte[] Encode(Texture2D page, int band, byte[] rows)
     {
         int first = band * BandRows;
         int height = Math.Min(BandRows, page.Height - first);
         var info = new SKImageInfo(page.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var rows = new byte[info.BytesSize];
         var source = MemoryMarshal.AsBytes(page.Pixels.AsSpan());
         int stride = page.Width * 4;
         for (int row = 0; row < height; row++)

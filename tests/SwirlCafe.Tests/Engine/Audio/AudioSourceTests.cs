@@ -102,7 +102,9 @@ public class AudioSourceTests
         Assert.Equal(0f, clip.Length);
         Assert.Single(cap.Lines);
 
-        var wav = Clip("tone", seconds: 0.01f).EncodeToWav();
+        var tone = Clip("tone", seconds: 0.01f);
+        var wav = new byte[tone.WavSize];
+        tone.WriteWav(wav);
         Assert.Equal("RIFF"u8.ToArray(), wav[..4]);
         Assert.Equal(44 + 441 * 2, wav.Length);
     }
