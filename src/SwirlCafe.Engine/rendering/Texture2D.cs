@@ -13,7 +13,7 @@ namespace SwirlCafe.Engine.Rendering;
 public sealed class Texture2D
 {
     private Color32[]? pixels;
-    private IPixelsForUpload? heldForUpload;
+    private volatile IPixelsForUpload? heldForUpload;
     private volatile bool keepPixelsAfterUpload = true;
 
     public Texture2D(int width, int height, string name = "Texture")
