@@ -84,6 +84,10 @@ public sealed class DesktopHost : IDisposable
             return AlreadyRunningNotice.Show(options, dataDirectory);
         }
 
+        // Read before any start-up thread begins: the JSON reader's first use costs ~20 ms alone, but
+        // beside those threads, all loading types at once, it took ~125 ms, and the window waits for it.
+        var windowSettings = SettingsFile.Load(dataDirectory);
+
         // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         fontPreparation = FontPreparation.Start();
@@ -129,7 +133,7 @@ public sealed class DesktopHost : IDisposable
             world = new World(clock, OpenStore());
         }
 
-        window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
+        window = DesktopWindow.Open(windowSettings, options.WindowWidth, options.WindowHeight, options.Uncapped);
         startup.MarkWindowShown();
         windowFacts.Publish(GraphicsFacts.ReadFromWindow());
         audioDevice = RaylibAudioDevice.Open();
