@@ -84,8 +84,8 @@ public sealed class DesktopHost : IDisposable
             return AlreadyRunningNotice.Show(options, dataDirectory);
         }
 
-        // Read before any start-up thread begins: the JSON reader's first use costs ~20 ms alone, but
-        // beside those threads, all loading types at once, it took ~125 ms, and the window waits for it.
+        // Read before any start-up thread begins: beside those threads, all loading types at once,
+        // reading this small file once took ~125 ms, and the window waits for it.
         var windowSettings = SettingsFile.Load(dataDirectory);
 
         // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
