@@ -109,10 +109,12 @@ public sealed class DesktopHost : IDisposable
                 FontLibrary? measured = null;
                 DesktopGame? started = null;
 
-                // The atlas and the music are made on the kit's own values, beside the game's start,
-                // which alone uses the world meanwhile (and waits for the atlas if it wants a sprite).
+                // The atlas is made on the kit's own value, beside the game's start, which alone uses
+                // the world meanwhile (and waits for the atlas if it wants a sprite). The music goes
+                // on on its own thread and is not waited for here: it took longest of all, and its
+                // first play, frames later, waits for it if it must.
                 Parallel.Invoke(
-                    () => GameArt.PrepareForTitle(kit),
+                    () => _ = kit.Atlas?.Value,
                     () =>
                     {
                         if (StartsGame)
