@@ -84,6 +84,10 @@ public sealed class DesktopHost : IDisposable
             return AlreadyRunningNotice.Show(options, dataDirectory);
         }
 
+        // Read before any start-up thread begins: beside those threads, all loading types at once,
+        // reading this small file once took ~125 ms, and the window waits for it.
+        var windowSettings = SettingsFile.Load(dataDirectory);
+
         // raylib rasterises the fonts off the main thread while the window opens; keep its notes quiet from the start.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         fontPreparation = FontPreparation.Start();
@@ -105,10 +109,12 @@ public sealed class DesktopHost : IDisposable
                 FontLibrary? measured = null;
                 DesktopGame? started = null;
 
-                // The atlas and the music are made on the kit's own values, beside the game's start,
-                // which alone uses the world meanwhile (and waits for the atlas if it wants a sprite).
+                // The atlas is made on the kit's own value, beside the game's start, which alone uses
+                // the world meanwhile (and waits for the atlas if it wants a sprite). The music goes
+                // on on its own thread and is not waited for here: it took longest of all, and its
+                // first play, frames later, waits for it if it must.
                 Parallel.Invoke(
-                    () => GameArt.PrepareForTitle(kit),
+                    () => _ = kit.Atlas?.Value,
                     () =>
                     {
                         if (StartsGame)
@@ -129,7 +135,7 @@ public sealed class DesktopHost : IDisposable
             world = new World(clock, OpenStore());
         }
 
-        window = DesktopWindow.Open(SettingsFile.Load(dataDirectory), options.WindowWidth, options.WindowHeight, options.Uncapped);
+        window = DesktopWindow.Open(windowSettings, options.WindowWidth, options.WindowHeight, options.Uncapped);
         startup.MarkWindowShown();
         windowFacts.Publish(GraphicsFacts.ReadFromWindow());
         audioDevice = RaylibAudioDevice.Open();

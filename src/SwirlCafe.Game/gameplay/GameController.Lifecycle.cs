@@ -170,9 +170,15 @@ public sealed partial class GameController
         }
     }
 
-    // The pools warm once the shared scene objects are published (the application object's start).
-    protected override void OnStart()
+    // The pools warm once the shared scene objects are published (the application object's start),
+    // two frames on, after the frame that shows the title page: nothing there takes from them, and
+    // warming them first held the title up by ~13 ms.
+    protected override void OnStart() => StartRoutine(WarmPoolsBehindTheTitle());
+
+    private IEnumerator WarmPoolsBehindTheTitle()
     {
+        yield return null;
+        yield return null;
         var pool = PrefabController.GetInstance();
         Warm(pool, GameplayPaths.WaterLineItem, tranAllIceCreamContent, Vector3.Zero);
         var ui = SceneConstant.UIContainer?.Transform;

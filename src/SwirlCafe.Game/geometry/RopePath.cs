@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using SwirlCafe.Engine.Scene;
 
 namespace SwirlCafe.Game.Geometry;
@@ -107,7 +106,6 @@ internal sealed class RopePath
     /// section turns smoothly instead of flipping where the path bends. <paramref name="keptUp"/>
     /// is the up of the first frame, carried from the last build and updated to this one's.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void UpdateFrames(ref Vector3 keptUp, float twistAngle)
     {
         int n = PointCount;

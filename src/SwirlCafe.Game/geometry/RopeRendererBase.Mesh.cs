@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using SwirlCafe.Engine.Rendering;
 
@@ -232,7 +231,6 @@ public abstract partial class RopeRendererBase
     }
 
     /// <summary>Rings of strand 0: vertex = centre + rotation × (section point × radius), normal = rotation × section point.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteFirstStrandRings(RopeMeshScratch scratch, int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
     {
         var vertices = scratch.Vertices;
@@ -281,7 +279,6 @@ public abstract partial class RopeRendererBase
     }
 
     /// <summary>Rings of a later strand, from the normals already written for strand 0.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteOffsetRings(RopeMeshScratch scratch, int first, int n, Vector3 dir, ref Vector3 min, ref Vector3 max)
     {
         var vertices = scratch.Vertices;
@@ -313,7 +310,6 @@ public abstract partial class RopeRendererBase
 
     private static Vector3 Forward(in Matrix4x4 frame) => new(frame.M31, frame.M32, frame.M33);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteIndices(int[] tris, int first, int capStart, int n, int ti)
     {
         int e = edgeCount;
@@ -350,7 +346,6 @@ public abstract partial class RopeRendererBase
     }
 
     /// <summary>buffer[to + i] = buffer[from + i] + delta for i &lt; count; the two ranges do not overlap.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyWithOffset(int[] buffer, int from, int to, int count, int delta)
     {
         var source = buffer.AsSpan(from, count);

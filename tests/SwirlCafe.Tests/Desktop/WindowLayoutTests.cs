@@ -61,4 +61,70 @@ public class WindowLayoutTests
             Directory.Delete(dir, true);
         }
     }
+
+    // The file is read token by token; each case is also given to the serializer that writes it,
+    // and the two must agree on whether the file is sound and on what it says.
+    [Theory]
+    [InlineData("{\"Width\": 700, \"Height\": 1000, \"X\": null, \"Y\": -20, \"Fullscreen\": false}", true)]
+    [InlineData("{\"Extra\": {\"Width\": 1, \"List\": [1, {}]}, \"Height\": 800, \"Width\": 600}", true)] // unknown fields skipped, nested ones too
+    [InlineData("{\"width\": 700, \"Width\": 5, \"Width\": 640}", true)] // names as written; the last of a name wins
+    [InlineData("  {}  \n", true)]
+    [InlineData("{\"Width\": \"700\"}", false)] // a number in quotes
+    [InlineData("{\"Width\": 700.5}", false)]
+    [InlineData("{\"Width\": 3000000000}", false)] // beyond a whole number's range
+    [InlineData("{\"Width\": null}", false)]
+    [InlineData("{\"Fullscreen\": 1}", false)]
+    [InlineData("{\"Width\": 700,}", false)] // trailing comma
+    [InlineData("{\"Width\": 700} {}", false)] // something after the object
+    [InlineData("{\"Width\": 700 /* note */}", false)]
+    [InlineData("[700, 1000]", false)]
+    [InlineData("", false)]
+    public void SettingsFileIsReadAsTheSerializerWouldReadIt(string json, bool sound)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "swirl-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), json);
+            using var cap = Log.Capture();
+            var read = SettingsFile.Load(dir);
+            Assert.Equal(!sound, cap.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("using defaults")));
+
+            WindowSettings? expected;
+            try
+            {
+                expected = System.Text.Json.JsonSerializer.Deserialize<WindowSettings>(json);
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                expected = null;
+            }
+
+            Assert.Equal(sound, expected is not null);
+            expected ??= new WindowSettings();
+            Assert.Equal((expected.Width, expected.Height, expected.X, expected.Y, expected.Fullscreen), (read.Width, read.Height, read.X, read.Y, read.Fullscreen));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void ASettingsFileHoldingNullMeansDefaults()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "swirl-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), "null");
+            using var cap = Log.Capture();
+            Assert.False(SettingsFile.Load(dir).HasSize);
+            Assert.Contains(cap.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("are empty"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -11,8 +11,9 @@ public class StartupTimeTests
     // Both programs open a window of this size, a 9:16 one that fits the virtual screen.
     private const string Window = "405x720";
 
-    // What the start-up comparison holds today; the aim is 2.
-    private const double MaxRatioHeld = 3.0;
+    // What the start-up comparison holds today: medians of 2.1-2.5 while other builds ran on the
+    // machine, under 2 in its quiet moments; the aim is 2.
+    private const double MaxRatioHeld = 2.5;
 
     private static readonly Regex WindowLine = new(@"Start-up: process start to window shown in (\d+\.\d+) s");
     private static readonly Regex TitleLine = new(@"Start-up: window shown to interactive title in (\d+\.\d+) s");
