@@ -168,6 +168,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         SwirlCafe.Game.Autoplay.BusiestMomentScript.Of(world).Reached += stats.Restart;
+        var stretch = SwirlCafe.Game.Autoplay.MeasuredStretch.Of(world);
+        stretch.Started += stats.Restart;
+        stretch.Ended += stats.End;
         UpdateScreenSize();
 
         if (options.ScreenshotDirectory is not null)
