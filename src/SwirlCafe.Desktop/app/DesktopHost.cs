@@ -50,6 +50,10 @@ public sealed class DesktopHost : IDisposable
     private readonly AtlasCache atlasCache = new(CacheFolder.Resolve());
     private StartupJob<PreparedContent>? contentPreparation;
     private StartupJob<ArtKit>? soundEffects;
+
+    // The level art is prepared once the title takes taps, so it costs the title's first frames nothing.
+    private ArtKit? levelArtToPrepare;
+    private StartupJob<ArtKit>? levelArt;
     private StartupJob<float[]>? musicPreparation;
     private Lazy<FontLibrary>? fontLibrary;
     private FontLibrary? fonts;
@@ -150,6 +154,7 @@ public sealed class DesktopHost : IDisposable
             fonts = prepared.Fonts;
             game = prepared.Game;
             var kit = prepared.Kit;
+            levelArtToPrepare = kit;
 
             // Nothing on the title page plays them; they are made behind it.
             soundEffects = StartupJob<ArtKit>.Run("Sound effects", () =>
@@ -241,6 +246,7 @@ public sealed class DesktopHost : IDisposable
             prepared.Fonts?.Dispose();
         });
         soundEffects?.Abandon();
+        levelArt?.Abandon();
         musicPreparation?.Abandon();
         atlasCache.WaitForSave(TimeSpan.FromSeconds(10));
         if (window is not null)
@@ -336,6 +342,7 @@ public sealed class DesktopHost : IDisposable
                 if (titleReady)
                 {
                     startup.MarkTitleInteractive();
+                    PrepareLevelArt();
                 }
             }
 
@@ -368,6 +375,21 @@ public sealed class DesktopHost : IDisposable
 
         Log.Info(stats.Summary());
         return exitCode;
+    }
+
+    // Behind the title, on a thread of its own: the first level entered then copies ready meshes and
+    // materials and takes its drink pictures from the pool instead of making megabytes of them.
+    private void PrepareLevelArt()
+    {
+        if (levelArtToPrepare is { } kit)
+        {
+            levelArtToPrepare = null;
+            levelArt = StartupJob<ArtKit>.Run("Level art", () =>
+            {
+                LevelArtPreparation.Run(kit);
+                return kit;
+            });
+        }
     }
 
     /// <summary>The game and the gallery show the game's content; the demos and the paint bench do not.</summary>

@@ -1,0 +1,48 @@
+using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Time;
+using SwirlCafe.Game.Content;
+using SwirlCafe.Game.Geometry;
+
+namespace SwirlCafe.Game.Art;
+
+/// <summary>
+/// Makes what the first level entered would otherwise make while it loads: every model the kit
+/// registered is built once in a scratch world of its own and thrown away, which leaves the meshes,
+/// materials and textures its copies share in the kit, and the game world's drink-texture pool is
+/// stocked with a level's pair of drink pictures. Meant for a thread of its own behind the title:
+/// the scratch world is current only on that thread, the kit's caches and the pool lock, and
+/// the game world is only read for its services.
+/// </summary>
+public static class LevelArtPreparation
+{
+    public static void Run(ArtKit kit)
+    {
+        var scratch = new World(new ManualClock());
+        foreach (var (path, resource) in kit.Registered)
+        {
+            scratch.Resources.Register(path, resource);
+        }
+
+        foreach (var (path, resource) in kit.Registered)
+        {
+            if (resource is not Template template)
+            {
+                continue;
+            }
+
+            try
+            {
+                SceneObject.DestroyImmediate(template.Instantiate(scratch));
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException or KeyNotFoundException)
+            {
+                // A level that copies the model builds it again, and reports again, then.
+                Log.Warning("Preparing model " + path + " failed: " + e.Message);
+            }
+        }
+
+        DrinkTexturePool.Of(kit.World).Stock(DrinkTexture.Rows);
+    }
+}
