@@ -4,6 +4,7 @@ using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Time;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.Art;
 
@@ -11,7 +12,8 @@ namespace SwirlCafe.Game.Art;
 /// Makes what the first level entered would otherwise make while it loads: every model the kit
 /// registered is built once in a scratch world of its own and thrown away, which leaves the meshes,
 /// materials and textures its copies share in the kit, and the game world's drink-texture pool is
-/// stocked with a level's pair of drink pictures. Meant for a thread of its own behind the title:
+/// stocked with a level's pair of drink pictures; the screens' shapes (the finish panel's bars
+/// among them) are painted too. Meant for a thread of its own behind the title:
 /// the scratch world is current only on that thread, the kit's caches and the pool lock, and
 /// the game world is only read for its services.
 /// </summary>
@@ -44,5 +46,6 @@ public static class LevelArtPreparation
         }
 
         DrinkTexturePool.Of(kit.World).Stock(DrinkTexture.Rows);
+        ScreenShapes.PaintAll();
     }
 }
