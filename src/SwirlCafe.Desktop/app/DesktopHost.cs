@@ -384,6 +384,7 @@ public sealed class DesktopHost : IDisposable
         if (levelArtToPrepare is { } kit)
         {
             levelArtToPrepare = null;
+            LevelArtPreparation.Begin(kit);
             levelArt = StartupJob<ArtKit>.Run("Level art", () =>
             {
                 LevelArtPreparation.Run(kit);

@@ -2,6 +2,7 @@ using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Time;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Content;
 using SwirlCafe.Game.Geometry;
 using SwirlCafe.Game.Ui;
@@ -12,14 +13,38 @@ namespace SwirlCafe.Game.Art;
 /// Makes what the first level entered would otherwise make while it loads: every model the kit
 /// registered is built once in a scratch world of its own and thrown away, which leaves the meshes,
 /// materials and textures its copies share in the kit, and the game world's drink-texture pool is
-/// stocked with a level's pair of drink pictures; the screens' shapes (the finish panel's bars
+/// stocked with a level's pair of drink pictures, its ropes with their buffers and spare meshes;
+/// the screens' shapes (the finish panel's bars
 /// among them) are painted too. Meant for a thread of its own behind the title:
 /// the scratch world is current only on that thread, the kit's caches and the pool lock, and
 /// the game world is only read for its services.
 /// </summary>
 public static class LevelArtPreparation
 {
+    // Room for the ropes of the longest shipped level (its longest rope has about 6,600 vertices,
+    // 37,000 indices and 190 rings) and as many spare rope meshes as its desserts hold at once; a
+    // longer rope still grows its buffers as before.
+    private const int RopeVertices = 8192;
+    private const int RopeIndices = 40960;
+    private const int RopeRings = 256;
+    private const int RopeMeshes = 6;
+
+    /// <summary>Marks the kit's world as preparing, on the game's thread, before <see cref="Run"/> starts on another.</summary>
+    public static void Begin(ArtKit kit) => LevelArtReadiness.Of(kit.World).Begin();
+
     public static void Run(ArtKit kit)
+    {
+        try
+        {
+            Prepare(kit);
+        }
+        finally
+        {
+            LevelArtReadiness.Of(kit.World).Finish();
+        }
+    }
+
+    private static void Prepare(ArtKit kit)
     {
         var scratch = new World(new ManualClock());
         foreach (var (path, resource) in kit.Registered)
@@ -46,6 +71,8 @@ public static class LevelArtPreparation
         }
 
         DrinkTexturePool.Of(kit.World).Stock(DrinkTexture.Rows);
+        RopeMeshScratch.Provide(kit.World, RopeVertices, RopeIndices, RopeRings);
+        RopeMeshPool.Of(kit.World).Stock(RopeMeshes, RopeVertices, RopeIndices);
         ScreenShapes.PaintAll();
     }
 }
