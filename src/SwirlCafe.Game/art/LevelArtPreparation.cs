@@ -1,5 +1,6 @@
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Hosting;
+using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Engine.Time;
 using SwirlCafe.Game.App;
@@ -11,13 +12,13 @@ namespace SwirlCafe.Game.Art;
 
 /// <summary>
 /// Makes what the first level entered would otherwise make while it loads: every model the kit
-/// registered is built once in a scratch world of its own and thrown away, which leaves the meshes,
-/// materials and textures its copies share in the kit, and the game world's drink-texture pool is
-/// stocked with a level's pair of drink pictures, its ropes with their buffers and spare meshes;
-/// the screens' shapes (the finish panel's bars
-/// among them) are painted too. Meant for a thread of its own behind the title:
-/// the scratch world is current only on that thread, the kit's caches and the pool lock, and
-/// the game world is only read for its services.
+/// registered is built once in a scratch world of its own and thrown away, which leaves the
+/// meshes, materials and textures its copies share in the kit and the particle buffers of its
+/// effects in their pool. The game world's drink-texture pool gets a level's pair of drink
+/// pictures, its ropes their buffers and spare meshes; the screens' shapes (the finish panel's
+/// bar among them) are painted and the level reader is set up. Meant for a thread of its own
+/// behind the title: the scratch world is current only on that thread, the kit's caches and the
+/// pools lock, and the game world is only read for its services.
 /// </summary>
 public static class LevelArtPreparation
 {
@@ -61,7 +62,16 @@ public static class LevelArtPreparation
 
             try
             {
-                SceneObject.DestroyImmediate(template.Instantiate(scratch));
+                var model = template.Instantiate(scratch);
+
+                // A system's particle buffer goes to the shared pool when it is destroyed, for the
+                // first effect of its size that a level plays.
+                foreach (var particles in model.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+                {
+                    particles.Simulate(0f);
+                }
+
+                SceneObject.DestroyImmediate(model);
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException or KeyNotFoundException)
             {
@@ -74,5 +84,6 @@ public static class LevelArtPreparation
         RopeMeshScratch.Provide(kit.World, RopeVertices, RopeIndices, RopeRings);
         RopeMeshPool.Of(kit.World).Stock(RopeMeshes, RopeVertices, RopeIndices);
         ScreenShapes.PaintAll();
+        LevelDataReader.PrepareReading();
     }
 }
