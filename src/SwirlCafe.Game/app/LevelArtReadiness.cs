@@ -3,9 +3,10 @@ using SwirlCafe.Engine.Hosting;
 namespace SwirlCafe.Game.App;
 
 /// <summary>
-/// Whether the level art a world prepares behind its title is ready. A level started while it is
-/// still being made waits for it (briefly, and never forever) instead of making the same meshes
-/// and pictures a second time on the game's thread.
+/// Whether the level art a world prepares behind its title is ready. The preparation holds back
+/// for a while after the title comes up, so a look at the title alone never pays for it; a level
+/// started meanwhile hurries it and waits for it (briefly, and never forever) instead of making
+/// the same meshes and pictures a second time on the game's thread.
 /// </summary>
 public sealed class LevelArtReadiness
 {
@@ -13,18 +14,30 @@ public sealed class LevelArtReadiness
     private static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(3);
 
     private readonly ManualResetEventSlim ready = new(initialState: true);
+    private readonly ManualResetEventSlim hurry = new(initialState: false);
 
     /// <summary>The readiness of <paramref name="world"/>'s level art.</summary>
     public static LevelArtReadiness Of(World world) => world.Services.Get<LevelArtReadiness>();
 
+    /// <summary>True unless a preparation was begun and has not finished.</summary>
     public bool IsReady => ready.IsSet;
 
     /// <summary>Called on the game's thread before the preparation starts elsewhere.</summary>
     public void Begin() => ready.Reset();
 
+    /// <summary>Called by the preparation before it starts its work: holds back up to <paramref name="delay"/>, less when a level wants the art.</summary>
+    public void HoldBack(TimeSpan delay) => hurry.Wait(delay);
+
     /// <summary>Called by the preparation when it is done, whether or not it went well.</summary>
     public void Finish() => ready.Set();
 
-    /// <summary>Returns at once when nothing is being prepared; otherwise waits for it, up to a few seconds.</summary>
-    public void Wait() => ready.Wait(MaxWait);
+    /// <summary>Returns at once when nothing is being prepared; otherwise hurries it and waits for it, up to a few seconds.</summary>
+    public void Wait()
+    {
+        if (!ready.IsSet)
+        {
+            hurry.Set();
+            ready.Wait(MaxWait);
+        }
+    }
 }

@@ -30,18 +30,24 @@ public static class LevelArtPreparation
     private const int RopeRings = 256;
     private const int RopeMeshes = 6;
 
+    // How long the preparation holds back once the title takes taps: the title's first moments
+    // (and a short look at it) stay as light as they were; a level started sooner hurries it.
+    private static readonly TimeSpan HoldBack = TimeSpan.FromSeconds(2);
+
     /// <summary>Marks the kit's world as preparing, on the game's thread, before <see cref="Run"/> starts on another.</summary>
     public static void Begin(ArtKit kit) => LevelArtReadiness.Of(kit.World).Begin();
 
     public static void Run(ArtKit kit)
     {
+        var readiness = LevelArtReadiness.Of(kit.World);
         try
         {
+            readiness.HoldBack(HoldBack);
             Prepare(kit);
         }
         finally
         {
-            LevelArtReadiness.Of(kit.World).Finish();
+            readiness.Finish();
         }
     }
 

@@ -18,7 +18,7 @@ namespace SwirlCafe.Tests.Simulation;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    /// <param name="prepareLevelArt">Prepares the level art on a thread of its own once the main page is up, as the window does behind its title.</param>
+    /// <param name="prepareLevelArt">Prepares the level art on a thread of its own once the main page is up, as the window does behind its title, hurried as a level started early hurries it.</param>
     public GameSession(bool prepareLevelArt = false)
     {
         Host = new HeadlessHost();
@@ -33,6 +33,10 @@ internal sealed class GameSession : IDisposable
             LevelArtPreparation.Begin(kit);
             var thread = new Thread(() => LevelArtPreparation.Run(kit));
             thread.Start();
+
+            // As a level started early does: it hurries the preparation along and waits for it.
+            LevelArtReadiness.Of(World).Wait();
+            Assert.True(LevelArtReadiness.Of(World).IsReady, "the level art was not prepared in time");
             thread.Join();
         }
     }
