@@ -74,7 +74,7 @@ public static class LevelArtPreparation
                 // first effect of its size that a level plays.
                 foreach (var particles in model.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
                 {
-                    particles.Simulate(0f);
+                    particles.ReserveBuffer();
                 }
 
                 SceneObject.DestroyImmediate(model);
