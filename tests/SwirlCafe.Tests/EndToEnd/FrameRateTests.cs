@@ -20,10 +20,10 @@ public partial class FrameRateTests
     // The design's bars for a whole level in the window and for a short run's peak memory.
     private const double MaxBytesPerFrameOverLevel = 512.0;
 
-    // Where a whole level 50 stands in the window, its load and finish panel included: about 1.35 MB
-    // over 1,500 to 1,900 frames (800 to 950 B a frame), most of it the level's own objects made as
-    // it loads and ends; held with room for a slow machine that draws fewer frames. Drink pictures
-    // or models made in the level again would take it past 4,000.
+    // Where a whole level 50 stands in the window, its load and finish panel included: about 1.24 MB,
+    // 540 to 620 B a frame over the 2,000 to 2,300 frames of a quiet machine, most of it the level's
+    // own objects made as it loads and ends; held with room for a busy machine that draws fewer
+    // frames. Drink pictures or models made in the level again would take it past 4,000.
     private const double AssertedBytesPerFrameOverLevel = 2_000.0;
     private const double MaxPeakMiB = 180.0;
 

@@ -23,9 +23,9 @@ public class WholeLevelAllocationTests
     private const double HeldBytesPerFrame = 2_500;
 
     // The first time the longest level is played, once the level art was prepared behind the
-    // title: about 1,330 B per frame (470 kB of it entering the level, the rest mostly the objects
+    // title: about 1,200 B per frame (460 kB of it entering the level, the rest mostly the objects
     // of the finish and its panel), with headroom; it only ever comes down.
-    private const double HeldPreparedFirstLevelBytesPerFrame = 1_700;
+    private const double HeldPreparedFirstLevelBytesPerFrame = 1_500;
 
     // The first entry of the longest level in a fresh game builds its models, ropes and drink
     // pictures: about 12.8 MB, two 4 MB drink pictures among them (19.2 MB when every model grew
