@@ -53,6 +53,7 @@ public sealed class DesktopHost : IDisposable
 
     // The level art is prepared once the title takes taps, so it costs the title's first frames nothing.
     private ArtKit? levelArtToPrepare;
+    private ArtKit? levelArtKit;
     private StartupJob<ArtKit>? levelArt;
     private StartupJob<float[]>? musicPreparation;
     private Lazy<FontLibrary>? fontLibrary;
@@ -246,6 +247,11 @@ public sealed class DesktopHost : IDisposable
             prepared.Fonts?.Dispose();
         });
         soundEffects?.Abandon();
+        if (levelArtKit is { } preparing)
+        {
+            LevelArtPreparation.Cancel(preparing);
+        }
+
         levelArt?.Abandon();
         musicPreparation?.Abandon();
         atlasCache.WaitForSave(TimeSpan.FromSeconds(10));
@@ -384,6 +390,7 @@ public sealed class DesktopHost : IDisposable
         if (levelArtToPrepare is { } kit)
         {
             levelArtToPrepare = null;
+            levelArtKit = kit;
             LevelArtPreparation.Begin(kit);
             levelArt = StartupJob<ArtKit>.Run("Level art", () =>
             {

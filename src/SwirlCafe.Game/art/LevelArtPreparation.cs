@@ -30,20 +30,25 @@ public static class LevelArtPreparation
     private const int RopeRings = 256;
     private const int RopeMeshes = 6;
 
-    // How long the preparation holds back once the title takes taps: the title's first moments
-    // (and a short look at it) stay as light as they were; a level started sooner hurries it.
-    private static readonly TimeSpan HoldBack = TimeSpan.FromSeconds(2);
+    // How long the preparation holds back once the title takes taps when nobody asks for it: a look
+    // at the title costs no more than it did. The first tap into a level hurries it.
+    private static readonly TimeSpan HoldBack = TimeSpan.FromSeconds(10);
 
     /// <summary>Marks the kit's world as preparing, on the game's thread, before <see cref="Run"/> starts on another.</summary>
     public static void Begin(ArtKit kit) => LevelArtReadiness.Of(kit.World).Begin();
+
+    /// <summary>Tells a preparation that has not started its work yet to skip it (the game is closing).</summary>
+    public static void Cancel(ArtKit kit) => LevelArtReadiness.Of(kit.World).Cancel();
 
     public static void Run(ArtKit kit)
     {
         var readiness = LevelArtReadiness.Of(kit.World);
         try
         {
-            readiness.HoldBack(HoldBack);
-            Prepare(kit);
+            if (readiness.HoldBack(HoldBack))
+            {
+                Prepare(kit);
+            }
         }
         finally
         {

@@ -52,7 +52,7 @@ public static class GameAutoplayScripts
             .WaitUntil(ScriptedLevel.GameIsUp, 20f, "the game to reach its main page")
             .Wait(0.5f)
             .WaitUntil(prepare ?? (static _ => true), 1f, "the level file to be put in place")
-            .WaitUntil(static w => LevelArtReadiness.Of(w).IsReady, 10f, "the level art prepared behind the title")
+            .WaitUntil(static w => LevelArtReadiness.Of(w).Hurry(), 10f, "the level art prepared behind the title")
             .WaitUntil(w => StartStretch(w, run), 5f, "level " + levelID + " to start")
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Pouring), 20f, "the cup and the drink buttons")
             .Screenshot(shot + "-start")
