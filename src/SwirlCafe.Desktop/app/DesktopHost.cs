@@ -50,6 +50,11 @@ public sealed class DesktopHost : IDisposable
     private readonly AtlasCache atlasCache = new(CacheFolder.Resolve());
     private StartupJob<PreparedContent>? contentPreparation;
     private StartupJob<ArtKit>? soundEffects;
+
+    // The level art is prepared once the title takes taps, so it costs the title's first frames nothing.
+    private ArtKit? levelArtToPrepare;
+    private ArtKit? levelArtKit;
+    private StartupJob<ArtKit>? levelArt;
     private StartupJob<short[]>? musicPreparation;
     private Lazy<FontLibrary>? fontLibrary;
     private FontLibrary? fonts;
@@ -156,6 +161,7 @@ public sealed class DesktopHost : IDisposable
             fonts = prepared.Fonts;
             game = prepared.Game;
             var kit = prepared.Kit;
+            levelArtToPrepare = kit;
 
             // Nothing on the title page plays them; they are made behind it.
             soundEffects = StartupJob<ArtKit>.Run("Sound effects", () =>
@@ -174,6 +180,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         SwirlCafe.Game.Autoplay.BusiestMomentScript.Of(world).Reached += stats.Restart;
+        var stretch = SwirlCafe.Game.Autoplay.MeasuredStretch.Of(world);
+        stretch.Started += stats.Restart;
+        stretch.Ended += stats.End;
         UpdateScreenSize();
 
         if (options.ScreenshotDirectory is not null)
@@ -244,6 +253,12 @@ public sealed class DesktopHost : IDisposable
             prepared.Fonts?.Dispose();
         });
         soundEffects?.Abandon();
+        if (levelArtKit is { } preparing)
+        {
+            LevelArtPreparation.Cancel(preparing);
+        }
+
+        levelArt?.Abandon();
         musicPreparation?.Abandon();
         atlasCache.WaitForSave(TimeSpan.FromSeconds(10));
         if (window is not null)
@@ -339,6 +354,7 @@ public sealed class DesktopHost : IDisposable
                 if (titleReady)
                 {
                     startup.MarkTitleInteractive();
+                    PrepareLevelArt();
                 }
             }
 
@@ -371,6 +387,23 @@ public sealed class DesktopHost : IDisposable
 
         Log.Info(stats.Summary());
         return exitCode;
+    }
+
+    // Behind the title, on a thread of its own: the first level entered then copies ready meshes and
+    // materials and takes its drink pictures from the pool instead of making megabytes of them.
+    private void PrepareLevelArt()
+    {
+        if (levelArtToPrepare is { } kit)
+        {
+            levelArtToPrepare = null;
+            levelArtKit = kit;
+            LevelArtPreparation.Begin(kit);
+            levelArt = StartupJob<ArtKit>.Run("Level art", () =>
+            {
+                LevelArtPreparation.Run(kit);
+                return kit;
+            });
+        }
     }
 
     /// <summary>The game and the gallery show the game's content; the demos and the paint bench do not.</summary>

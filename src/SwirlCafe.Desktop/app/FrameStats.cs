@@ -4,6 +4,8 @@ namespace SwirlCafe.Desktop.App;
 /// Frame times of a run (after a short warm-up), summarised when the window closes: rate,
 /// median, 95th and 99th percentile frame, bytes allocated per frame and the collections of each
 /// generation over the same stretch, the process's peak memory and the triangles sent per frame.
+/// A script may mark the stretch it measures instead: <see cref="Restart"/> where it starts,
+/// <see cref="End"/> where it ends.
 /// </summary>
 public sealed class FrameStats
 {
@@ -16,25 +18,42 @@ public sealed class FrameStats
     private long triangleSum;
     private readonly int[] collectionsAtWarmUp = new int[3];
     private readonly int[] collectionsAtLast = new int[3];
+    private double lastFrameAt;
+    private bool endsWithThisFrame;
+    private bool ended;
 
     public int Frames { get; private set; }
 
-    /// <summary>Starts the measured stretch again from the next frame (a script reached what it measures); no warm-up.</summary>
+    /// <summary>
+    /// Starts the measured stretch again from this very moment, in the middle of a frame (a script
+    /// reached what it measures): what the rest of this frame allocates and collects counts, and
+    /// so does the frame itself; no warm-up.
+    /// </summary>
     public void Restart()
     {
         frameSeconds.Clear();
         triangleSum = 0;
-        firstMeasuredAt = -1;
+        firstMeasuredAt = lastFrameAt;
+        allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        ReadCollections(collectionsAtWarmUp);
         Frames = Math.Max(Frames, WarmUpFrames);
+        endsWithThisFrame = false;
+        ended = false;
     }
+
+    /// <summary>Ends the measured stretch with the frame under way: the frames after it are drawn but not measured.</summary>
+    public void End() => endsWithThisFrame = true;
 
     public void Record(double realSeconds, float frameDelta, int triangles = 0)
     {
         Frames++;
-        if (Frames <= WarmUpFrames)
+        lastFrameAt = realSeconds;
+        if (Frames <= WarmUpFrames || ended)
         {
             return;
         }
+
+        ended = endsWithThisFrame;
 
         if (firstMeasuredAt < 0)
         {
@@ -73,7 +92,7 @@ public sealed class FrameStats
         int gen2 = collectionsAtLast[2] - collectionsAtWarmUp[2];
         long trianglesPerFrame = triangleSum / frameSeconds.Count;
         return FormattableString.Invariant(
-            $"Drew {Frames} frames: {fps:F1} fps after warm-up, median frame {median * 1000:F2} ms, 95th percentile {p95 * 1000:F2} ms, 99th percentile {p99 * 1000:F2} ms, {bytesPerFrame:F0} bytes allocated per frame, collections gen 0: {gen0}, gen 1: {gen1}, gen 2: {gen2}, peak memory {PeakMiB():F0} MiB, {trianglesPerFrame} triangles per frame.");
+            $"Drew {Frames} frames: {fps:F1} fps after warm-up, median frame {median * 1000:F2} ms, 95th percentile {p95 * 1000:F2} ms, 99th percentile {p99 * 1000:F2} ms, {bytesPerFrame:F0} bytes allocated per frame, collections gen 0: {gen0}, gen 1: {gen1}, gen 2: {gen2}, peak memory {PeakMiB():F0} MiB, {trianglesPerFrame} triangles per frame; {frameSeconds.Count} frames measured, {allocatedAtLast - allocatedAtWarmUp} bytes allocated over them.");
     }
 
     // The most the process ever held in memory (Linux reads it from the kernel's high-water mark).

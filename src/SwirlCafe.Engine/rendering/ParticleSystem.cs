@@ -122,6 +122,9 @@ public sealed class ParticleSystem : Component
 
     public void Clear() => count = 0;
 
+    /// <summary>Takes the buffer for <see cref="ParticleMainModule.MaxParticles"/> particles now rather than on the first frame that simulates.</summary>
+    public void ReserveBuffer() => EnsureBuffer();
+
     /// <summary>Advances the system by <paramref name="deltaTime"/> seconds; the frame update calls this.</summary>
     public void Simulate(float deltaTime)
     {

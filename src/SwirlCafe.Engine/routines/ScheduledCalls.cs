@@ -47,13 +47,31 @@ public sealed class ScheduledCalls
         entries.Add(new Entry(owner, methodName, call, time.Time + Math.Max(0f, delay), repeatRate));
     }
 
+    // Every destroyed component cancels its calls: a plain loop, so destroying makes no garbage.
     public void Cancel(Component owner, string? methodName)
     {
-        entries.RemoveAll(e => e.Owner == owner && (methodName is null || e.Name == methodName));
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            if (e.Owner == owner && (methodName is null || e.Name == methodName))
+            {
+                entries.RemoveAt(i);
+            }
+        }
     }
 
-    public bool IsScheduled(Component owner, string methodName) =>
-        entries.Exists(e => e.Owner == owner && e.Name == methodName);
+    public bool IsScheduled(Component owner, string methodName)
+    {
+        foreach (var e in entries)
+        {
+            if (e.Owner == owner && e.Name == methodName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void Run()
     {

@@ -15,6 +15,7 @@ public sealed class ArtKit
     private readonly Dictionary<string, Mesh> meshes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly List<(string Path, object Resource)> registered = new(512);
     private readonly object gate = new();
 
     public ArtKit(World world)
@@ -40,9 +41,22 @@ public sealed class ArtKit
 
     public Texture2D Texture(string key, Func<Texture2D> make) => GetOrMake(textures, key, make);
 
+    /// <summary>
+    /// Every template and material registered through the kit, with its path: filled while the art
+    /// registers, only read afterwards, so another world can be handed the same ones.
+    /// </summary>
+    public IReadOnlyList<(string Path, object Resource)> Registered => registered;
+
     /// <summary>Registers <paramref name="build"/> as the template at <paramref name="path"/>, named after its last segment.</summary>
     public void Template(string path, Func<World, SceneObject> build) =>
-        World.Resources.Register(path, new Template(PrefabNamePaths.GetName(path), build));
+        Register(path, new Template(PrefabNamePaths.GetName(path), build));
+
+    /// <summary>Registers <paramref name="resource"/> at <paramref name="path"/> in the kit's world.</summary>
+    public void Register(string path, object resource)
+    {
+        World.Resources.Register(path, resource);
+        registered.Add((path, resource));
+    }
 
     private T GetOrMake<T>(Dictionary<string, T> cache, string key, Func<T> make)
     {

@@ -52,7 +52,8 @@ public static class GameAutoplayScripts
             .WaitUntil(ScriptedLevel.GameIsUp, 20f, "the game to reach its main page")
             .Wait(0.5f)
             .WaitUntil(prepare ?? (static _ => true), 1f, "the level file to be put in place")
-            .WaitUntil(run.Enter, 5f, "level " + levelID + " to start")
+            .WaitUntil(static w => LevelArtReadiness.Of(w).Hurry(), 10f, "the level art prepared behind the title")
+            .WaitUntil(w => StartStretch(w, run), 5f, "level " + levelID + " to start")
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Pouring), 20f, "the cup and the drink buttons")
             .Screenshot(shot + "-start")
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Creaming), 30f, "the cup to fill and the flavours to come in")
@@ -61,9 +62,26 @@ public static class GameAutoplayScripts
             .Screenshot(shot + "-creamed")
             .WaitUntil(w => run.Drive(w, LevelPlayPhase.Finished), 30f, "the dessert to be finished")
             .Screenshot(shot + "-finished")
-            .WaitUntil(w => ads.Past(w) && tap.IsSettled(w, ScreenScripts.Screen<GameFinishPanel>()?.continueBtn), 20f, "the finish panel to light its stars and offer continue")
+            .WaitUntil(w => ads.Past(w) && tap.IsSettled(w, ScreenScripts.Screen<GameFinishPanel>()?.continueBtn) && EndStretch(w), 20f, "the finish panel to light its stars and offer continue")
             .Screenshot(shot + "-panel")
             .WaitUntil(run.CameOutAsPlanned, 0.5f, sloppy ? "a lower score that matches its counts" : "a score of 100")
             .Exit(0);
+    }
+
+    // Measured from the load of the level on: the frame that enters it counts.
+    private static bool StartStretch(World world, ScriptedLevel run)
+    {
+        if (!run.Entered)
+        {
+            MeasuredStretch.Of(world).Start();
+        }
+
+        return run.Enter(world);
+    }
+
+    private static bool EndStretch(World world)
+    {
+        MeasuredStretch.Of(world).End();
+        return true;
     }
 }

@@ -29,6 +29,9 @@ internal sealed class ScriptedLevel
 
     public int LevelID => levelID;
 
+    /// <summary>True once <see cref="Enter"/> has started the level.</summary>
+    public bool Entered => entered;
+
     /// <summary>The play, once the level has started; null before.</summary>
     public LevelPlayer? Player => player;
 

@@ -148,23 +148,25 @@ internal static class LevelDataCheck
         return problem;
     }
 
+    // Levels are checked every time one is entered: the labels of the messages are only put
+    // together for a vector that is wrong, so a good level is checked without making strings.
     private static string? Vectors(LevelDataInfo level)
     {
         for (int i = 0; i < level.allKeyPointList.Count; i++)
         {
-            if (BadVector(level.allKeyPointList[i], $"{nameof(LevelDataInfo.allKeyPointList)}[{i}]") is { } bad)
+            if (!Fine(level.allKeyPointList[i]))
             {
-                return bad;
+                return BadVector(level.allKeyPointList[i], $"{nameof(LevelDataInfo.allKeyPointList)}[{i}]");
             }
         }
 
         for (int i = 0; i < level.allPointList.Count; i++)
         {
             var p = level.allPointList[i];
-            string at = $"{nameof(LevelDataInfo.allPointList)}[{i}]";
-            if ((BadVector(p.position, at + ".position") ?? BadVector(p.rotation, at + ".rotation")) is { } bad)
+            if (!Fine(p.position) || !Fine(p.rotation))
             {
-                return bad;
+                string at = $"{nameof(LevelDataInfo.allPointList)}[{i}]";
+                return BadVector(p.position, at + ".position") ?? BadVector(p.rotation, at + ".rotation");
             }
         }
 
@@ -181,10 +183,10 @@ internal static class LevelDataCheck
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            string at = $"{name}[{i}]";
-            if ((BadVector(t.position, at + ".position") ?? BadVector(t.rotation, at + ".rotation") ?? BadVector(t.scale, at + ".scale")) is { } bad)
+            if (!Fine(t.position) || !Fine(t.rotation) || !Fine(t.scale))
             {
-                return bad;
+                string at = $"{name}[{i}]";
+                return BadVector(t.position, at + ".position") ?? BadVector(t.rotation, at + ".rotation") ?? BadVector(t.scale, at + ".scale");
             }
         }
 
@@ -196,18 +198,23 @@ internal static class LevelDataCheck
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            string at = $"{name}[{i}]";
-            if ((BadVector(t.startPosition, at + ".startPosition")
-                ?? BadVector(t.endPosition, at + ".endPosition")
-                ?? BadVector(t.rotation, at + ".rotation")
-                ?? BadVector(t.scale, at + ".scale")) is { } bad)
+            if (!Fine(t.startPosition) || !Fine(t.endPosition) || !Fine(t.rotation) || !Fine(t.scale))
             {
-                return bad;
+                string at = $"{name}[{i}]";
+                return BadVector(t.startPosition, at + ".startPosition")
+                    ?? BadVector(t.endPosition, at + ".endPosition")
+                    ?? BadVector(t.rotation, at + ".rotation")
+                    ?? BadVector(t.scale, at + ".scale");
             }
         }
 
         return null;
     }
+
+    private static bool Fine(string text) =>
+        VectorText.TryParse(text, out var v) && Fine(v.X) && Fine(v.Y) && Fine(v.Z);
+
+    private static bool Fine(float value) => LevelDataLimits.OutOfRange(value, string.Empty) is null;
 
     private static string? BadVector(string text, string at)
     {

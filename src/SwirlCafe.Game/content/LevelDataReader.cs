@@ -12,6 +12,16 @@ namespace SwirlCafe.Game.Content;
 /// </summary>
 public static class LevelDataReader
 {
+    /// <summary>
+    /// Reads and writes an empty level once, so the reader's type information is set up before the
+    /// first level is entered rather than while it loads; safe on any thread.
+    /// </summary>
+    public static void PrepareReading()
+    {
+        byte[] empty = JsonSerializer.SerializeToUtf8Bytes(new LevelDataInfo(), LevelJson.Default.LevelDataInfo);
+        _ = JsonSerializer.Deserialize(empty, LevelJson.Default.LevelDataInfo);
+    }
+
     /// <summary>The level in <paramref name="json"/>, or null after one <c>Log.Error</c> line.</summary>
     public static LevelDataInfo? Parse(string? json, string fileName)
     {

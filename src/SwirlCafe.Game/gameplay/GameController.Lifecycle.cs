@@ -31,6 +31,7 @@ public sealed partial class GameController
     /// <summary>Resets everything and starts loading level <paramref name="levelID"/>.</summary>
     public void StartLevel(int levelID, LevelHandleType levelType)
     {
+        LevelArtReadiness.Of(SceneObject.World).Wait();
         currentLevelHandleType = levelType;
         currentLevelID = levelID;
         StopRoutine(loadRoutine);

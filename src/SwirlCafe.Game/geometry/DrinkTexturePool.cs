@@ -8,13 +8,15 @@ namespace SwirlCafe.Game.Geometry;
 /// level paints two of the same size (the sample's and the player's), several megabytes each, so
 /// making them afresh every level would be most of what a level allocates. One pool per world
 /// (<see cref="Of"/>): a world's cups take and give on that world's own flow of control, and worlds
-/// side by side never hand textures to each other.
+/// side by side never hand textures to each other. The game may stock it from another thread
+/// behind the title (<see cref="Stock"/>), so taking and giving lock.
 /// </summary>
 public sealed class DrinkTexturePool
 {
     private const int MaxSparePerSize = 2;
 
     private readonly List<Texture2D> spare = new(2 * MaxSparePerSize);
+    private readonly object gate = new();
 
     /// <summary>The pool of <paramref name="world"/>'s cups.</summary>
     public static DrinkTexturePool Of(World world) => world.Services.Get<DrinkTexturePool>();
@@ -22,19 +24,36 @@ public sealed class DrinkTexturePool
     /// <summary>A transparent texture of <paramref name="size"/> × <paramref name="size"/>, a spare one when there is one.</summary>
     public Texture2D Take(int size, string name)
     {
-        for (int i = spare.Count - 1; i >= 0; i--)
+        Texture2D? found = null;
+        lock (gate)
         {
-            var texture = spare[i];
-            if (texture.Width == size && texture.Height == size)
+            for (int i = spare.Count - 1; i >= 0 && found is null; i--)
             {
-                spare.RemoveAt(i);
-                texture.Name = name;
-                texture.Fill(default);
-                return texture;
+                if (spare[i].Width == size && spare[i].Height == size)
+                {
+                    found = spare[i];
+                    spare.RemoveAt(i);
+                }
             }
         }
 
-        return new Texture2D(size, size, name);
+        if (found is null)
+        {
+            return new Texture2D(size, size, name);
+        }
+
+        found.Name = name;
+        found.Fill(default);
+        return found;
+    }
+
+    /// <summary>Makes spare textures of <paramref name="size"/> until the pool holds as many as it keeps of one size (a level's worth).</summary>
+    public void Stock(int size)
+    {
+        while (CountOf(size) < MaxSparePerSize)
+        {
+            Give(new Texture2D(size, size, "DrinkTexture"));
+        }
     }
 
     /// <summary>Keeps <paramref name="texture"/> for a later cup; its giver must not draw or paint it again.</summary>
@@ -45,20 +64,37 @@ public sealed class DrinkTexturePool
             return;
         }
 
-        int sameSize = 0;
-        foreach (var kept in spare)
+        lock (gate)
         {
-            if (ReferenceEquals(kept, texture))
+            int sameSize = 0;
+            foreach (var kept in spare)
             {
-                return;
+                if (ReferenceEquals(kept, texture))
+                {
+                    return;
+                }
+
+                sameSize += kept.Width == texture.Width && kept.Height == texture.Height ? 1 : 0;
             }
 
-            sameSize += kept.Width == texture.Width && kept.Height == texture.Height ? 1 : 0;
+            if (sameSize < MaxSparePerSize)
+            {
+                spare.Add(texture);
+            }
         }
+    }
 
-        if (sameSize < MaxSparePerSize)
+    private int CountOf(int size)
+    {
+        lock (gate)
         {
-            spare.Add(texture);
+            int count = 0;
+            foreach (var kept in spare)
+            {
+                count += kept.Width == size && kept.Height == size ? 1 : 0;
+            }
+
+            return count;
         }
     }
 }

@@ -20,9 +20,37 @@ internal sealed class RopeMeshScratch
     public float[] RingRadii = Array.Empty<float>();
     public float[] ColumnU = Array.Empty<float>();
 
+    // Columns of a ring (edges + 1): the roundest rope section has far fewer.
+    private const int MaxColumns = 64;
+
     /// <summary>Where the rebuild under way writes next.</summary>
     public readonly RopeWriteCursors Cursors = new();
 
     /// <summary>The scratch of <paramref name="world"/>'s ropes.</summary>
     public static RopeMeshScratch Of(World world) => world.Services.Get<RopeMeshScratch>();
+
+    /// <summary>
+    /// Gives <paramref name="world"/> a scratch with room for a rope of <paramref name="vertices"/>
+    /// vertices, <paramref name="indices"/> indices and <paramref name="rings"/> rings, unless its
+    /// ropes already have one as large: made on any thread, it is handed over whole, and a rebuild
+    /// under way meanwhile finishes in the scratch it started with.
+    /// </summary>
+    public static void Provide(World world, int vertices, int indices, int rings)
+    {
+        if (world.Services.Find<RopeMeshScratch>() is { } held && held.Vertices.Length >= vertices && held.Triangles.Length >= indices)
+        {
+            return;
+        }
+
+        var scratch = new RopeMeshScratch
+        {
+            Vertices = new Vector3[vertices],
+            Normals = new Vector3[vertices],
+            Uvs = new Vector2[vertices],
+            Triangles = new int[indices],
+            RingRadii = new float[rings],
+            ColumnU = new float[MaxColumns],
+        };
+        world.Services.Set(scratch);
+    }
 }

@@ -19,6 +19,12 @@ public partial class FrameRateTests
 
     // The design's bars for a whole level in the window and for a short run's peak memory.
     private const double MaxBytesPerFrameOverLevel = 512.0;
+
+    // Where a whole level 50 stands in the window, its load and finish panel included: about 1.24 MB,
+    // 540 to 620 B a frame over the 2,000 to 2,300 frames of a quiet machine, most of it the level's
+    // own objects made as it loads and ends; held with room for a busy machine that draws fewer
+    // frames. Drink pictures or models made in the level again would take it past 4,000.
+    private const double AssertedBytesPerFrameOverLevel = 2_000.0;
     private const double MaxPeakMiB = 180.0;
 
     // Where a 60-frame run's peak stands today (about 245 MiB, of which a bare raylib window takes
@@ -82,13 +88,17 @@ public partial class FrameRateTests
             var run60 = Summary(shortLog);
             output.WriteLine(
                 "level " + BusiestMomentScript.LevelID + " in the window: " + level.Fps.ToString("F1", CultureInfo.InvariantCulture) + " fps, "
-                + level.BytesPerFrame + " bytes allocated per frame (bar " + MaxBytesPerFrameOverLevel + "), collections gen 0/1/2: "
+                + level.BytesPerFrame + " bytes allocated per frame (bar " + MaxBytesPerFrameOverLevel + ", asserted " + AssertedBytesPerFrameOverLevel + ") over "
+                + level.MeasuredFrames + " frames from its load to its finish panel, " + level.MeasuredBytes + " bytes in all, collections gen 0/1/2: "
                 + level.Gen0 + "/" + level.Gen1 + "/" + level.Gen2 + "; peak memory of a 60-frame run " + run60.PeakMiB + " MiB (asserted " + AssertedMaxPeakMiB + ", aim " + MaxPeakMiB + ")");
 
-            // The bytes per frame are printed against their bar but not yet held to it: building the
-            // level's dessert and its finish panel still allocate megabytes. The peak is held where
-            // it stands, short of its aim: mapped driver libraries, the driver's texture copies and
-            // the heap's room after start-up make up most of it.
+            // The stretch runs from the frame that loads the level to its finish panel: many hundred
+            // frames. Its bytes per frame are held where they stand, short of their bar: the level's
+            // own objects are still made as it loads and ends. The peak is held where it stands,
+            // short of its aim: mapped driver libraries, the driver's texture copies and the heap's
+            // room after start-up make up most of it.
+            Assert.True(level.MeasuredFrames > 600, "only " + level.MeasuredFrames + " frames measured\n" + log);
+            Assert.True(level.BytesPerFrame <= AssertedBytesPerFrameOverLevel, level.BytesPerFrame + " bytes per frame over the level\n" + log);
             Assert.True(level.Gen1 == 0 && level.Gen2 == 0, "gen 1/2 collections during the level: " + level.Gen1 + "/" + level.Gen2 + "\n" + log);
             Assert.True(run60.PeakMiB <= AssertedMaxPeakMiB, "peak memory of a 60-frame run " + run60.PeakMiB + " MiB\n" + shortLog);
         }
@@ -132,12 +142,12 @@ public partial class FrameRateTests
         Assert.True(m.Success, "no frame summary in the log\n" + log);
         double Number(int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
         return new FrameSummary(
-            (int)Number(1), Number(2), Number(3), Number(4), Number(5), (long)Number(6), (int)Number(7), (int)Number(8), (int)Number(9), (long)Number(10), (long)Number(11));
+            (int)Number(1), Number(2), Number(3), Number(4), Number(5), (long)Number(6), (int)Number(7), (int)Number(8), (int)Number(9), (long)Number(10), (long)Number(11), (int)Number(12), (long)Number(13));
     }
 
     private readonly record struct FrameSummary(
-        int Frames, double Fps, double MedianMs, double P95Ms, double P99Ms, long BytesPerFrame, int Gen0, int Gen1, int Gen2, long PeakMiB, long TrianglesPerFrame);
+        int Frames, double Fps, double MedianMs, double P95Ms, double P99Ms, long BytesPerFrame, int Gen0, int Gen1, int Gen2, long PeakMiB, long TrianglesPerFrame, int MeasuredFrames, long MeasuredBytes);
 
-    [GeneratedRegex(@"Drew (\d+) frames: ([\d.]+) fps after warm-up, median frame ([\d.]+) ms, 95th percentile ([\d.]+) ms, 99th percentile ([\d.]+) ms, (\d+) bytes allocated per frame, collections gen 0: (\d+), gen 1: (\d+), gen 2: (\d+), peak memory (\d+) MiB, (\d+) triangles per frame")]
+    [GeneratedRegex(@"Drew (\d+) frames: ([\d.]+) fps after warm-up, median frame ([\d.]+) ms, 95th percentile ([\d.]+) ms, 99th percentile ([\d.]+) ms, (\d+) bytes allocated per frame, collections gen 0: (\d+), gen 1: (\d+), gen 2: (\d+), peak memory (\d+) MiB, (\d+) triangles per frame; (\d+) frames measured, (\d+) bytes allocated over them")]
     private static partial Regex SummaryLine();
 }

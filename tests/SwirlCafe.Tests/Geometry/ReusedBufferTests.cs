@@ -57,4 +57,41 @@ public class ReusedBufferTests
         Assert.Equal((0, Size), (again.DirtyRowStart, again.DirtyRowEnd));
         Assert.NotSame(again, pool.Take(Size, "another"));
     }
+
+    [Fact]
+    public void Pools_stocked_ahead_serve_a_level_without_making_more_and_keep_no_more_than_they_hold()
+    {
+        const int Size = 8;
+        using var host = new HeadlessHost();
+        var textures = DrinkTexturePool.Of(host.World);
+        textures.Stock(Size);
+        textures.Stock(Size);
+        var sample = textures.Take(Size, "sample");
+        var player = textures.Take(Size, "player");
+        Assert.NotSame(sample, player);
+        textures.Give(sample);
+        textures.Give(player);
+        textures.Give(new Texture2D(Size, Size));
+        Assert.Same(player, textures.Take(Size, "again"));
+        Assert.Same(sample, textures.Take(Size, "again"));
+        var fresh = textures.Take(Size, "fresh");
+        Assert.NotSame(sample, fresh);
+        Assert.NotSame(player, fresh);
+
+        var meshes = RopeMeshPool.Of(host.World);
+        meshes.Stock(2, 600, 3000);
+        meshes.Stock(2, 600, 3000);
+        var taken = new[] { meshes.Take(500, 2000), meshes.Take(600, 3000) };
+        Assert.All(taken, m => Assert.True(m.VertexCapacity >= 600 && m.IndexCapacity >= 3000));
+        Assert.Equal(0, meshes.Take(1, 1).VertexCapacity);
+
+        // The rope scratch is replaced only by a larger one.
+        var before = RopeMeshScratch.Of(host.World);
+        RopeMeshScratch.Provide(host.World, 64, 256, 16);
+        var larger = RopeMeshScratch.Of(host.World);
+        Assert.NotSame(before, larger);
+        Assert.Equal((64, 64, 64, 256, 16), (larger.Vertices.Length, larger.Normals.Length, larger.Uvs.Length, larger.Triangles.Length, larger.RingRadii.Length));
+        RopeMeshScratch.Provide(host.World, 32, 128, 8);
+        Assert.Same(larger, RopeMeshScratch.Of(host.World));
+    }
 }

@@ -1,4 +1,5 @@
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Game.App;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Planning;
 using SwirlCafe.Tests.Simulation;
@@ -21,6 +22,11 @@ public class WholeLevelAllocationTests
     // entry), with headroom; it only ever comes down.
     private const double HeldBytesPerFrame = 2_500;
 
+    // The first time the longest level is played, once the level art was prepared behind the
+    // title: about 1,200 B per frame (460 kB of it entering the level, the rest mostly the objects
+    // of the finish and its panel), with headroom; it only ever comes down.
+    private const double HeldPreparedFirstLevelBytesPerFrame = 1_500;
+
     // The first entry of the longest level in a fresh game builds its models, ropes and drink
     // pictures: about 12.8 MB, two 4 MB drink pictures among them (19.2 MB when every model grew
     // its own lists), with a little headroom; it only ever comes down.
@@ -37,6 +43,25 @@ public class WholeLevelAllocationTests
         using var game = new GameSession();
         game.WarmUpForMeasuring(BusiestMomentScript.LevelID);
 
+        double perFrame = PlayMeasured(game, "whole level", HeldBytesPerFrame);
+        Assert.True(perFrame <= HeldBytesPerFrame, $"the level allocated {perFrame:F0} B per frame, more than the {HeldBytesPerFrame:F0} B it holds");
+    }
+
+    [Fact]
+    public void The_first_level_after_the_art_was_prepared_behind_the_title_allocates_less_than_it_holds()
+    {
+        using var log = Log.Capture();
+        using var game = new GameSession(prepareLevelArt: true);
+        ZQUtils.Bridge = new ScriptedNativeBridge(expectedCalls: 1 << 14);
+
+        double perFrame = PlayMeasured(game, "first level after the art was prepared", HeldPreparedFirstLevelBytesPerFrame);
+        Assert.True(perFrame <= HeldPreparedFirstLevelBytesPerFrame, $"the first level allocated {perFrame:F0} B per frame, more than the {HeldPreparedFirstLevelBytesPerFrame:F0} B it holds");
+        Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Preparing model", StringComparison.Ordinal));
+    }
+
+    // Plays the longest level from its entry to its finish panel, prints what it allocated and its largest frames, and returns the bytes per frame.
+    private double PlayMeasured(GameSession game, string what, double held)
+    {
         long start = GC.GetAllocatedBytesForCurrentThread();
         var plan = game.Enter(BusiestMomentScript.LevelID, sloppy: false);
         long entry = GC.GetAllocatedBytesForCurrentThread() - start;
@@ -56,13 +81,13 @@ public class WholeLevelAllocationTests
 
         double perFrame = total / (double)frames.Count;
         int allocating = frames.Count(f => f.Bytes != 0);
-        output.WriteLine($"whole level: {frames.Count} frames, {total} B, {perFrame:F0} B per frame (aim {AimBytesPerFrame:F0} B, held {HeldBytesPerFrame:F0} B); entering it {entry} B; {allocating} frames allocated, the largest:");
+        output.WriteLine($"{what}: {frames.Count} frames, {total} B, {perFrame:F0} B per frame (aim {AimBytesPerFrame:F0} B, held {held:F0} B); entering it {entry} B; {allocating} frames allocated, the largest:");
         foreach (var (f, i) in frames.Select((f, i) => (f, i)).OrderByDescending(p => p.f.Bytes).Take(12))
         {
             output.WriteLine($"  frame {i} ({f.Phase}): {f.Bytes} B");
         }
 
-        Assert.True(perFrame <= HeldBytesPerFrame, $"the level allocated {perFrame:F0} B per frame, more than the {HeldBytesPerFrame:F0} B it holds");
+        return perFrame;
     }
 
     [Fact]

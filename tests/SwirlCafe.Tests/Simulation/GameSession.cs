@@ -1,6 +1,7 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Art;
 using SwirlCafe.Game.Autoplay;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Planning;
@@ -17,13 +18,27 @@ namespace SwirlCafe.Tests.Simulation;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    public GameSession()
+    /// <param name="prepareLevelArt">Prepares the level art on a thread of its own once the main page is up, as the window does behind its title, hurried as a level started early hurries it.</param>
+    public GameSession(bool prepareLevelArt = false)
     {
         Host = new HeadlessHost();
         TestWorld.Configure(Host.World);
-        GameBootstrap.Start(Host.World, LevelAssets.GameAssets);
+        var kit = GameBootstrap.PrepareContent(Host.World, LevelAssets.GameAssets);
+        GameArt.PrepareSoundEffects(kit);
+        GameBootstrap.Launch(Host.World);
         Host.RunUntil(() => GameController.GetInstance() is not null && Host.World.Scenes.ActiveSceneName == ClientApp.ShowSceneName, 30, "the game to reach its main page");
         Host.RunFrames(2);
+        if (prepareLevelArt)
+        {
+            LevelArtPreparation.Begin(kit);
+            var thread = new Thread(() => LevelArtPreparation.Run(kit));
+            thread.Start();
+
+            // As a level started early does: it hurries the preparation along and waits for it.
+            LevelArtReadiness.Of(World).Wait();
+            Assert.True(LevelArtReadiness.Of(World).IsReady, "the level art was not prepared in time");
+            thread.Join();
+        }
     }
 
     public HeadlessHost Host { get; }

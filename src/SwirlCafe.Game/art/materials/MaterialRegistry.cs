@@ -38,7 +38,7 @@ public static class MaterialRegistry
                 if (folder.Length > 0 && !resources.Contains(folder + flavour))
                 {
                     var cream = ArtMaterials.Cream(flavour, PaletteCreams.Of(palette, flavour));
-                    resources.Register(folder + flavour, palette.Follow(cream, (m, p) => ArtMaterials.SetCreamColors(m, PaletteCreams.Of(p, flavour))));
+                    kit.Register(folder + flavour, palette.Follow(cream, (m, p) => ArtMaterials.SetCreamColors(m, PaletteCreams.Of(p, flavour))));
                 }
             }
         }
@@ -48,7 +48,7 @@ public static class MaterialRegistry
             string path = PrefabNamePaths.MODEL_BASE_CREAMCOFFEE_JIANGZHI_PATH + row.creamcoffeesauce;
             if (row.creamcoffeesauce.Length > 0 && !resources.Contains(path))
             {
-                resources.Register(path, ArtMaterials.Sauce(row.creamcoffeesauce, row.creamcoffeesauce));
+                kit.Register(path, ArtMaterials.Sauce(row.creamcoffeesauce, row.creamcoffeesauce));
             }
         }
     }
