@@ -44,21 +44,26 @@ public sealed class CommandLine
     public static int Run(IReadOnlyList<string> args, Func<CommandLine, int> play, TextWriter? output = null, TextWriter? errors = null)
     {
         errors ??= Console.Error;
-        var syntax = new CommandLineSyntax();
-        var result = syntax.Root.Parse(args);
-        if (result.Action is ParseErrorAction)
+        var line = PlainArguments.TryRead(args);
+        if (line is null)
         {
-            errors.WriteLine(OneLine(result.Errors[0].Message));
-            return UsageError;
+            var syntax = new CommandLineSyntax();
+            var result = syntax.Root.Parse(args);
+            if (result.Action is ParseErrorAction)
+            {
+                errors.WriteLine(OneLine(result.Errors[0].Message));
+                return UsageError;
+            }
+
+            if (result.Action is not null && result.Action != syntax.Root.Action)
+            {
+                // --help or --version.
+                return result.Invoke(new InvocationConfiguration { Output = output ?? Console.Out, Error = errors });
+            }
+
+            line = syntax.Read(result);
         }
 
-        if (result.Action is not null && result.Action != syntax.Root.Action)
-        {
-            // --help or --version.
-            return result.Invoke(new InvocationConfiguration { Output = output ?? Console.Out, Error = errors });
-        }
-
-        var line = syntax.Read(result);
         string? folderFault = DataFolder.Prepare(DataFolder.Resolve(line.DataDirectory), "data folder")
             ?? (line.ScreenshotDirectory is { } shots ? DataFolder.Prepare(Path.GetFullPath(shots), "screenshot folder") : null);
         if (folderFault is not null)
@@ -73,6 +78,12 @@ public sealed class CommandLine
     /// <summary>The options in <paramref name="args"/>, or null with the mistake in <paramref name="error"/>; touches no folder.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
     {
+        error = string.Empty;
+        if (PlainArguments.TryRead(args) is { } plain)
+        {
+            return plain;
+        }
+
         var syntax = new CommandLineSyntax();
         var result = syntax.Root.Parse(args);
         error = result.Errors.Count > 0 ? OneLine(result.Errors[0].Message) : string.Empty;

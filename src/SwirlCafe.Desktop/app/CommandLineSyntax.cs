@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
 using SwirlCafe.Desktop.Demo;
 
 namespace SwirlCafe.Desktop.App;
@@ -11,8 +10,6 @@ namespace SwirlCafe.Desktop.App;
 /// </summary>
 public sealed class CommandLineSyntax
 {
-    private const int MinWindowSide = 64;
-    private const int MaxWindowSide = 16384;
     private const string DefaultDemo = "cafe";
 
     private readonly Option<string?> demo = new("--demo")
@@ -118,7 +115,7 @@ public sealed class CommandLineSyntax
     private static int ParseFrames(ArgumentResult result)
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+        if (!PlainArguments.TryReadFrames(text, out int n))
         {
             result.AddError("--frames needs a positive whole number, not '" + text + "'.");
         }
@@ -129,16 +126,12 @@ public sealed class CommandLineSyntax
     private static (int, int) ParseWindow(ArgumentResult result)
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-        int x = text.IndexOfAny(['x', 'X']);
-        if (x > 0
-            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
-            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
-            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
+        if (PlainArguments.TryReadWindow(text, out int width, out int height))
         {
             return (width, height);
         }
 
-        result.AddError($"--window needs a size like 1280x720, each side {MinWindowSide} to {MaxWindowSide}, not '{text}'.");
+        result.AddError($"--window needs a size like 1280x720, each side {PlainArguments.MinWindowSide} to {PlainArguments.MaxWindowSide}, not '{text}'.");
         return default;
     }
 

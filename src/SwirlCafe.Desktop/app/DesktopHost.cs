@@ -117,9 +117,17 @@ public sealed class DesktopHost : IDisposable
                 // The atlas is made on the kit's own value, beside the game's start, which alone uses
                 // the world meanwhile (and waits for the atlas if it wants a sprite). The music goes
                 // on on its own thread and is not waited for here: it took longest of all, and its
-                // first play, frames later, waits for it if it must.
+                // first play, frames later, waits for it if it must. The main page's shapes, painted
+                // here too, would otherwise be painted on the main thread in the frame that builds it.
                 Parallel.Invoke(
                     () => _ = kit.Atlas?.Value,
+                    () =>
+                    {
+                        if (StartsGame)
+                        {
+                            GameBootstrap.PaintMainPageShapes();
+                        }
+                    },
                     () =>
                     {
                         if (StartsGame)

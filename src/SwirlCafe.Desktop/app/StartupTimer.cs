@@ -12,8 +12,18 @@ namespace SwirlCafe.Desktop.App;
 public sealed class StartupTimer
 {
     private readonly long mainTicks = Stopwatch.GetTimestamp();
-    private readonly double processToMainSeconds = ProcessToMainSeconds();
+
+    // Asking the system for the process's start costs ~10 ms (the process class and its reading of
+    // the process table), which is not on the way to the window: a thread of its own asks.
+    private readonly Thread processStartReading;
+    private double processToMainSeconds;
     private long windowTicks;
+
+    public StartupTimer()
+    {
+        processStartReading = new Thread(() => processToMainSeconds = ProcessToMainSeconds(mainTicks)) { IsBackground = true, Name = "Process start" };
+        processStartReading.Start();
+    }
 
     /// <summary>Seconds from the process's start to the window being shown; -1 until it is.</summary>
     public double ProcessToWindowSeconds { get; private set; } = -1;
@@ -28,6 +38,7 @@ public sealed class StartupTimer
     public void MarkWindowShown()
     {
         windowTicks = Stopwatch.GetTimestamp();
+        processStartReading.Join();
         ProcessToWindowSeconds = processToMainSeconds + Stopwatch.GetElapsedTime(mainTicks, windowTicks).TotalSeconds;
         Log.Info("Start-up: process start to window shown in " + Seconds(ProcessToWindowSeconds) + " s");
     }
@@ -49,15 +60,18 @@ public sealed class StartupTimer
     private static string Seconds(double s) => s.ToString("0.00", CultureInfo.InvariantCulture);
 
     // The runtime's own start comes before any code of ours runs, and the process's start is only
-    // known as a clock time; this one comparison with the clock is for the log line alone.
-    private static double ProcessToMainSeconds()
+    // known as a clock time; this one comparison with the clock is for the log line alone. Read
+    // after Main began, the time since is taken off.
+    private static double ProcessToMainSeconds(long mainTicks)
     {
         try
         {
             using var self = Process.GetCurrentProcess();
+            var started = self.StartTime;
 #pragma warning disable RS0030 // a start-up figure, read once; nothing in the game depends on it
-            double seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+            var now = DateTime.Now;
 #pragma warning restore RS0030
+            double seconds = (now - started).TotalSeconds - Stopwatch.GetElapsedTime(mainTicks).TotalSeconds;
             return seconds >= 0 ? seconds : 0;
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)

@@ -2,6 +2,7 @@ using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Art;
 using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Screens.Templates;
+using SwirlCafe.Game.Ui;
 
 namespace SwirlCafe.Game.Startup;
 
@@ -29,6 +30,9 @@ public static class GameBootstrap
         PlayerSettingsHookup.Connect(world);
         world.Scenes.LoadSceneNow(GameScenes.Launch);
     }
+
+    /// <summary>The screen shapes the title's main page is made of, painted on the calling thread; the desktop paints them while its window opens.</summary>
+    public static void PaintMainPageShapes() => ScreenShapes.PaintForMainPage();
 
     /// <summary>
     /// Level files, models, materials, the sprites and the music, ready before any scene loads. The

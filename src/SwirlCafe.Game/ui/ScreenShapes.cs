@@ -90,6 +90,25 @@ internal static class ScreenShapes
         return Make("ScreenPlay", 128, 128, p => ShapePainter.Polygon(p, tri) - 5f);
     });
 
+    /// <summary>
+    /// Paints the shapes the main page is built from, ahead of its first build (the star alone takes
+    /// ~15 ms to paint): they are plain pixels shared by every world, so any thread may paint them,
+    /// and a build that needs one meanwhile waits for it rather than painting it twice.
+    /// </summary>
+    public static void PaintForMainPage()
+    {
+        _ = Corner;
+        _ = Disc;
+        _ = Star;
+        _ = Heart;
+        _ = Glow;
+        _ = Gear;
+        _ = Back;
+        _ = RestartArrow;
+        _ = Book;
+        _ = Play;
+    }
+
     /// <summary>A full disc: round buttons, step markers, the head's backdrop.</summary>
     public static Sprite Disc => DiscSprite.Value;
 

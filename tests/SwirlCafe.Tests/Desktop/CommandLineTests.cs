@@ -117,4 +117,50 @@ public partial class CommandLineTests
 
         return null;
     }
+
+    // Whether the quick reading takes the arguments, and when it does, what the full parser reads from them.
+    public static TheoryData<string[], bool> UsualAndUnusualStarts => new()
+    {
+        { [], true },
+        { ["--frames", "30", "--data-dir", "d", "--window", "405x720"], true },
+        { ["--no-ads", "--uncapped", "--debug-page", "--gallery", "--screenshot", "a b", "--window", "64X16384", "--frames", "007"], true },
+        { ["--no-ads", "false"], false },
+        { ["--no-ads", "--no-ads"], false },
+        { ["--frames", "30", "--frames", "40"], false },
+        { ["--frames=30"], false },
+        { ["--Frames", "30"], false },
+        { ["--frames", "0"], false },
+        { ["--frames", "+3"], false },
+        { ["--window", "63x720"], false },
+        { ["--window", "405x"], false },
+        { ["--data-dir"], false },
+        { ["--data-dir", "@more-arguments"], false },
+        { ["--data-dir", "--frames", "3"], false },
+        { ["--data-dir", "-d"], false },
+        { ["--demo"], false },
+        { ["--autoplay", "first-play"], false },
+        { ["--help"], false },
+        { ["extra"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(UsualAndUnusualStarts))]
+    public void The_quick_reading_of_a_usual_start_is_the_full_parsers_and_the_rest_is_left_to_it(string[] args, bool quick)
+    {
+        var plain = PlainArguments.TryRead(args);
+        Assert.Equal(quick, plain is not null);
+        if (plain is null)
+        {
+            return;
+        }
+
+        var syntax = new CommandLineSyntax();
+        var result = syntax.Root.Parse(args);
+        Assert.Empty(result.Errors);
+        var full = syntax.Read(result);
+        foreach (var property in typeof(CommandLine).GetProperties())
+        {
+            Assert.Equal(property.GetValue(full), property.GetValue(plain));
+        }
+    }
 }
