@@ -129,6 +129,11 @@ public sealed unsafe class FontFace : IDisposable
             Raylib.ImageMipmaps(image);
         }
 
+        if (CoverageTexture.IsAvailable)
+        {
+            CoverageTexture.KeepAlphaOnly(ref atlas);
+        }
+
         atlasRecs = recs;
         packed = true;
     }
@@ -142,7 +147,7 @@ public sealed unsafe class FontFace : IDisposable
         }
 
         PackAtlas();
-        var texture = Raylib.LoadTextureFromImage(atlas);
+        var texture = CoverageTexture.Upload(ref atlas);
         Raylib.UnloadImage(atlas);
         packed = false;
         var recs = atlasRecs;

@@ -27,9 +27,9 @@ public partial class FrameRateTests
     private const double AssertedBytesPerFrameOverLevel = 2_000.0;
     private const double MaxPeakMiB = 180.0;
 
-    // Where a 60-frame run's peak stands today (about 245 MiB, of which a bare raylib window takes
+    // Where a 60-frame run's peak stands today (about 195 MiB, of which a bare raylib window takes
     // ~117), with room for a noisy machine; the bar above is the aim.
-    private const double AssertedMaxPeakMiB = 265.0;
+    private const double AssertedMaxPeakMiB = 211.0;
 
     private readonly ITestOutputHelper output;
 

@@ -20,6 +20,11 @@ public static class GameSprites
     public const int HeadSize = 256;
     public const int IconSize = 192;
 
+    // Pages go to the GPU only when one of their sprites is first drawn, and the title page draws
+    // a handful: in pages of 1024 it uploads one of 4 MiB instead of one of 16. No sprite is
+    // larger than 640 × 420.
+    private const int PageSize = 1024;
+
     /// <summary>The resource path of a sprite of the game atlas.</summary>
     public static string PathOf(string sprite) => ArtPaths.GameAtlas + "/" + sprite;
 
@@ -31,7 +36,7 @@ public static class GameSprites
     {
         var jobs = Jobs();
         var atlas = new Lazy<SpriteAtlas>(
-            () => cache is null ? AtlasBuilder.Build("Game", jobs) : cache.Build("Game", jobs),
+            () => cache is null ? AtlasBuilder.Build("Game", jobs, PageSize) : cache.Build("Game", jobs, PageSize),
             LazyThreadSafetyMode.ExecutionAndPublication);
         world.Resources.RegisterLazy(ArtPaths.GameAtlas, () => atlas.Value);
         foreach (var job in jobs)
