@@ -30,6 +30,8 @@ internal sealed class ButtonRows
 
     private readonly GameController game;
 
+    private readonly RowIcons icons = new();
+
     // Made once: the row moves end in these, so showing a row again allocates nothing new.
     private Action[]? danTongShown;
 
@@ -200,9 +202,15 @@ internal sealed class ButtonRows
             return;
         }
 
-        for (int i = holder.ChildCount - 1; i >= 0; i--)
+        icons.Clear(holder);
+    }
+
+    /// <summary>Parks a row's worth of icons, for the frames behind the title.</summary>
+    internal void ParkIcons()
+    {
+        if (game.mainPage?.tranIceIconContent is { } holder)
         {
-            SceneObject.Destroy(holder.GetChild(i).SceneObject);
+            icons.Park(holder, RowIcons.MaxShown);
         }
     }
 
@@ -377,7 +385,7 @@ internal sealed class ButtonRows
         }
 
         RectTransformUtility.SceneToLocalPointInRectangle(sceneCamera, position, rect, SceneConstant.MainCamera, out var local);
-        var icon = ResourcesManage.LoadPrefab(GameplayPaths.IconTemplate, holder, new Vector3(local.X, local.Y, 0f), Vector3.Zero, IconScale);
+        var icon = icons.Show(holder, new Vector3(local.X, local.Y, 0f), IconScale);
         var shown = icon?.GetComponent<IIcecreamIcon>();
         shown?.SetIcecreamIcon(iconName);
         shown?.SetMark(mark);
