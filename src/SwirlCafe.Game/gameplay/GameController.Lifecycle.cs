@@ -192,8 +192,6 @@ public sealed partial class GameController
         Warm(pool, GameplayPaths.NewTipsXiangKuang, ui, Vector3.One);
         Warm(pool, GameplayPaths.NewTips, ui, Vector3.One);
 
-        rows.ParkIcons();
-
         // The key points, a few a frame, until a level asks for its own.
         while (saveLevel is null && keyPoints.ParkKeyPointsTowards(TitleKeyPoints, TitleKeyPointsPerFrame))
         {

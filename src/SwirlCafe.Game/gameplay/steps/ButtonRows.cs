@@ -30,8 +30,6 @@ internal sealed class ButtonRows
 
     private readonly GameController game;
 
-    private readonly RowIcons icons = new();
-
     // Made once: the row moves end in these, so showing a row again allocates nothing new.
     private Action[]? danTongShown;
 
@@ -202,15 +200,9 @@ internal sealed class ButtonRows
             return;
         }
 
-        icons.Clear(holder);
-    }
-
-    /// <summary>Parks a row's worth of icons, for the frames behind the title.</summary>
-    internal void ParkIcons()
-    {
-        if (game.mainPage?.tranIceIconContent is { } holder)
+        for (int i = holder.ChildCount - 1; i >= 0; i--)
         {
-            icons.Park(holder, RowIcons.MaxShown);
+            SceneObject.Destroy(holder.GetChild(i).SceneObject);
         }
     }
 
@@ -385,7 +377,7 @@ internal sealed class ButtonRows
         }
 
         RectTransformUtility.SceneToLocalPointInRectangle(sceneCamera, position, rect, SceneConstant.MainCamera, out var local);
-        var icon = icons.Show(holder, new Vector3(local.X, local.Y, 0f), IconScale);
+        var icon = ResourcesManage.LoadPrefab(GameplayPaths.IconTemplate, holder, new Vector3(local.X, local.Y, 0f), Vector3.Zero, IconScale);
         var shown = icon?.GetComponent<IIcecreamIcon>();
         shown?.SetIcecreamIcon(iconName);
         shown?.SetMark(mark);
