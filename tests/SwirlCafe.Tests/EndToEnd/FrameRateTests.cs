@@ -20,10 +20,10 @@ public partial class FrameRateTests
     // The design's bars for a whole level in the window and for a short run's peak memory.
     private const double MaxBytesPerFrameOverLevel = 512.0;
 
-    // Where a whole level 50 stands in the window, its load and finish panel included: about 850 kB,
-    // 385 B a frame over the 2,200 frames of a quiet machine (its key points and row icons are
+    // Where a whole level 50 stands in the window, its load and finish panel included: about 960 kB,
+    // 430 to 580 B a frame over the 1,650 to 2,200 frames of a quiet machine (its key points are
     // parked behind the title and reused); held with room for a busy machine that draws about
-    // 1,100 frames. Drink pictures or models made in the level again would take it past 4,000.
+    // 1,200 frames. Drink pictures or models made in the level again would take it past 4,000.
     private const double AssertedBytesPerFrameOverLevel = 800.0;
     private const double MaxPeakMiB = 180.0;
 
