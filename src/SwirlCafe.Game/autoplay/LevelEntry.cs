@@ -50,6 +50,7 @@ public static class LevelEntry
 
         foreach (var panel in container.GetComponentsInChildren<GameFinishPanel>(includeInactive: true))
         {
+            panel.DisposeDesserts();
             SceneObject.DestroyImmediate(panel.SceneObject);
         }
     }

@@ -17,6 +17,12 @@ namespace SwirlCafe.Game.Gameplay;
 /// </summary>
 public sealed partial class GameController
 {
+    // Key points parked behind the title: the longest shipped level lays 583 of them, its sample's
+    // markers among them, so the first level entered builds none. A few dozen a frame keep the
+    // title's frames short.
+    private const int TitleKeyPoints = 600;
+    private const int TitleKeyPointsPerFrame = 48;
+
     private static readonly WaitForSeconds LeaveCoverWait = new(0.1f);
 
     /// <summary>The main page; start-up sets it.</summary>
@@ -185,6 +191,12 @@ public sealed partial class GameController
         var ui = SceneConstant.UIContainer?.Transform;
         Warm(pool, GameplayPaths.NewTipsXiangKuang, ui, Vector3.One);
         Warm(pool, GameplayPaths.NewTips, ui, Vector3.One);
+
+        // The key points, a few a frame, until a level asks for its own.
+        while (saveLevel is null && keyPoints.ParkKeyPointsTowards(TitleKeyPoints, TitleKeyPointsPerFrame))
+        {
+            yield return null;
+        }
     }
 
     private static void Warm(PrefabController pool, string path, Transform? parent, Vector3 scale)
@@ -252,6 +264,7 @@ public sealed partial class GameController
             }
             else
             {
+                keyPoints.ReturnKeyPoints(child);
                 SceneObject.DestroyImmediate(child.SceneObject);
             }
         }

@@ -129,6 +129,10 @@ public sealed partial class GameController : SingleMono<GameController>
     public SceneObject? CreateKeyPointByPoint(SceneObject iceCreamParent, Vector3 position, Vector3 rotation) => keyPoints.CreateKeyPointByPoint(iceCreamParent, position, rotation);
     public IEnumerator CreateKeyPointByPointWaitTime(SceneObject iceCreamParent, Vector3 position, Vector3 rotation, float waitTime) => keyPoints.CreateKeyPointByPointWaitTime(iceCreamParent, position, rotation, waitTime);
     public IEnumerator IceCreamCreateKeyPointAndWaitTime(int pointIndex, float waitTime) => keyPoints.IceCreamCreateKeyPointAndWaitTime(pointIndex, waitTime);
+    internal SceneObject? TakeKeyPoint(Transform parent) => keyPoints.TakeKeyPoint(parent);
+
+    /// <summary>Hands the key points laid on a dessert's <paramref name="piece"/> back for the next level, before the piece is thrown away.</summary>
+    public void ReturnKeyPoints(Transform piece) => keyPoints.ReturnKeyPoints(piece);
     public IEnumerator CreateKeyPointAndWaitTime(int pointIndex, float waitTime) => keyPoints.CreateKeyPointAndWaitTime(pointIndex, waitTime);
     public IEnumerator CreamCoffeeCreateKeyPointByPointWaitTime(int pointIndex, float waitTime) => keyPoints.CreamCoffeeCreateKeyPointByPointWaitTime(pointIndex, waitTime);
     public IEnumerator CreatePointCakePoint(int materialIndex) => keyPoints.CreatePointCakePoint(materialIndex);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Tweening;
 
 namespace SwirlCafe.Game.Gameplay;
 
@@ -7,14 +9,21 @@ namespace SwirlCafe.Game.Gameplay;
 /// building each one then would allocate in every frame of the piping; instead the level's worth
 /// of copies of the key-point template is built while the level loads and parked, inactive,
 /// under a holder of the controller. A press moves one copy under its rope piece, where it wakes
-/// as a fresh copy would. Points belong to the dessert from then on and go with it; copies not
-/// used wait for the next level.
+/// as a fresh copy would. When a level is cleared its desserts hand their points back, reset, so
+/// the next level lays the same copies instead of building its own.
 /// </summary>
 public sealed class KeyPointReserve
 {
     private readonly Transform owner;
     private SceneObject? holder;
     private Template? template;
+
+    // How a fresh copy of the template is placed and named, for the copies handed back.
+    private bool knowsFresh;
+    private Vector3 freshPosition;
+    private Quaternion freshRotation;
+    private Vector3 freshScale;
+    private string freshName = string.Empty;
 
     public KeyPointReserve(Transform owner)
     {
@@ -37,12 +46,21 @@ public sealed class KeyPointReserve
             }
 
             template = from;
+            knowsFresh = false;
         }
 
         parked.Transform.ReserveChildren(count);
         while (parked.Transform.ChildCount < count)
         {
-            from.Instantiate(parked.World, parked.Transform, keepWorldPlacement: false);
+            var copy = from.Instantiate(parked.World, parked.Transform, keepWorldPlacement: false).Transform;
+            if (!knowsFresh)
+            {
+                knowsFresh = true;
+                freshPosition = copy.LocalPosition;
+                freshRotation = copy.LocalRotation;
+                freshScale = copy.LocalScale;
+                freshName = copy.SceneObject.Name;
+            }
         }
     }
 
@@ -60,6 +78,33 @@ public sealed class KeyPointReserve
         return point.SceneObject;
     }
 
+    /// <summary>
+    /// Parks <paramref name="point"/>, a copy of the template the reserve holds, again: its drop is
+    /// stopped, its placement, name and sprinkle flag are what a fresh copy has. False (and the
+    /// point left alone) when the reserve holds another template or none.
+    /// </summary>
+    public bool Return(SceneObject point)
+    {
+        if (!knowsFresh || holder is not { IsDestroyed: false } parked || point.IsDestroyed)
+        {
+            return false;
+        }
+
+        var t = point.Transform;
+        t.KillTweens();
+        t.SetParent(parked.Transform, keepWorldPlacement: false);
+        t.LocalPosition = freshPosition;
+        t.LocalRotation = freshRotation;
+        t.LocalScale = freshScale;
+        point.Name = freshName;
+        if (point.GetComponent<KeyPoint>() is { } keyPoint)
+        {
+            keyPoint.isCanAddTangLi = true;
+        }
+
+        return true;
+    }
+
     private SceneObject Holder()
     {
         if (holder is { IsDestroyed: false })
@@ -71,6 +116,7 @@ public sealed class KeyPointReserve
         holder.SetActive(false);
         holder.Transform.SetParent(owner, keepWorldPlacement: false);
         template = null;
+        knowsFresh = false;
         return holder;
     }
 }

@@ -98,8 +98,8 @@ public sealed partial class GameFinishPanel
         return carrier;
     }
 
-    /// <summary>Empties both carriers: pooled sprinkle pieces go back to the pool, everything else is destroyed.</summary>
-    private void DisposeDesserts()
+    /// <summary>Empties both carriers: pooled sprinkle pieces go back to the pool, key points to the controller's reserve, everything else is destroyed.</summary>
+    internal void DisposeDesserts()
     {
         Empty(leftModelGo);
         Empty(rightModelGo);
@@ -113,6 +113,7 @@ public sealed partial class GameFinishPanel
         }
 
         var sprinkles = LevelFlow.Current?.tranTangLiContent;
+        var controller = GameController.GetInstance();
         var t = carrier.Transform;
         while (t.ChildCount > 0)
         {
@@ -127,6 +128,7 @@ public sealed partial class GameFinishPanel
             }
             else
             {
+                controller?.ReturnKeyPoints(child);
                 SceneObject.DestroyImmediate(child.SceneObject);
             }
         }

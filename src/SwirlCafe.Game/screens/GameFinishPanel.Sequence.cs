@@ -183,8 +183,9 @@ public sealed partial class GameFinishPanel
             ClientApp.CurrentLevelID = outcome.FinishedLevel;
         }
 
+        // The desserts go first, so the restarted level lays their key points again.
+        DisposeDesserts();
         flow?.ClickReStartHandle();
         ScreenKit.ShrinkAndDestroy(this);
-        DisposeDesserts();
     }
 }

@@ -20,11 +20,11 @@ public partial class FrameRateTests
     // The design's bars for a whole level in the window and for a short run's peak memory.
     private const double MaxBytesPerFrameOverLevel = 512.0;
 
-    // Where a whole level 50 stands in the window, its load and finish panel included: about 1.24 MB,
-    // 540 to 620 B a frame over the 2,000 to 2,300 frames of a quiet machine, most of it the level's
-    // own objects made as it loads and ends; held with room for a busy machine that draws fewer
-    // frames. Drink pictures or models made in the level again would take it past 4,000.
-    private const double AssertedBytesPerFrameOverLevel = 2_000.0;
+    // Where a whole level 50 stands in the window, its load and finish panel included: about 960 kB,
+    // 430 to 580 B a frame over the 1,650 to 2,200 frames of a quiet machine (its key points are
+    // parked behind the title and reused); held with room for a busy machine that draws about
+    // 1,200 frames. Drink pictures or models made in the level again would take it past 4,000.
+    private const double AssertedBytesPerFrameOverLevel = 800.0;
     private const double MaxPeakMiB = 180.0;
 
     // Where a 60-frame run's peak stands today (about 195 MiB, of which a bare raylib window takes

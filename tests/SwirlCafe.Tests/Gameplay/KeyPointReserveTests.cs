@@ -2,6 +2,7 @@ using System.Numerics;
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Physics;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Tweening;
 using SwirlCafe.Game.Gameplay;
 
 namespace SwirlCafe.Tests.Gameplay;
@@ -66,5 +67,44 @@ public class KeyPointReserveTests
         var reserve2 = new KeyPointReserve(owner2.Transform);
         reserve2.Fill(template, 1);
         Assert.NotNull(reserve2.Take(template, piece.Transform));
+    }
+
+    [Fact]
+    public void A_point_handed_back_is_parked_as_a_fresh_copy_and_laid_again()
+    {
+        using var host = new HeadlessHost();
+        var owner = new SceneObject("controller");
+        var piece = new SceneObject("piece");
+        var template = new Template("pointGo", world =>
+        {
+            var point = new SceneObject(world, "pointGo");
+            point.Transform.LocalScale = new Vector3(0.5f);
+            point.AddComponent<KeyPoint>();
+            return point;
+        });
+        var reserve = new KeyPointReserve(owner.Transform);
+        Assert.False(reserve.Return(template.Instantiate(piece.Transform)));
+
+        reserve.Fill(template, 1);
+        var laid = reserve.Take(template, piece.Transform)!;
+        laid.Name = "17";
+        laid.Transform.LocalPosition = new Vector3(1f, 9f, 2f);
+        laid.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        laid.Transform.LocalScale = Vector3.One;
+        laid.GetComponent<KeyPoint>()!.isCanAddTangLi = false;
+        laid.Transform.TweenLocalPosition(Vector3.Zero, 1f);
+
+        Assert.True(reserve.Return(laid));
+        Assert.Equal(1, reserve.Count);
+        Assert.False(laid.ActiveInHierarchy);
+        Assert.False(laid.Transform.IsTweening());
+
+        var again = reserve.Take(template, piece.Transform)!;
+        var fresh = template.Instantiate(piece.Transform);
+        Assert.Same(laid, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(
+            (fresh.Name, fresh.Transform.LocalPosition, fresh.Transform.LocalRotation, fresh.Transform.LocalScale, true),
+            (again.Name, again.Transform.LocalPosition, again.Transform.LocalRotation, again.Transform.LocalScale, again.GetComponent<KeyPoint>()!.isCanAddTangLi));
     }
 }

@@ -38,6 +38,9 @@ internal sealed class GameSession : IDisposable
             LevelArtReadiness.Of(World).Wait();
             Assert.True(LevelArtReadiness.Of(World).IsReady, "the level art was not prepared in time");
             thread.Join();
+
+            // The window's title keeps drawing while the art is prepared, for a second or more.
+            Host.RunFrames(30);
         }
     }
 

@@ -238,16 +238,68 @@ internal sealed class KeyPointPlacer
             return;
         }
 
+        // The sample's markers come from the reserve too: one per point, on every dollop of a point-path cake.
         int points = game.currentLevelAllPointInfo.Count;
         int count = level.levelType is LevelType.PointPathCircleCake or LevelType.PointPathCubeCake
-            ? level.allKeyPointList.Count * points
-            : (2 * points) + IceCreamTailPointCount;
+            ? 2 * level.allKeyPointList.Count * points
+            : (3 * points) + IceCreamTailPointCount;
         keyPointReserve ??= new KeyPointReserve(game.Transform);
         keyPointReserve.Fill(game.pointGo, count);
         NamePoints(points);
 
         // Each point's trigger joins the physics when it is laid.
         game.SceneObject.World.Physics.Reserve(count);
+    }
+
+    /// <summary>
+    /// Parks up to <paramref name="perCall"/> more key points towards <paramref name="count"/>,
+    /// for the frames behind the title; false once <paramref name="count"/> are parked (or there is
+    /// no template).
+    /// </summary>
+    internal bool ParkKeyPointsTowards(int count, int perCall)
+    {
+        if (game.pointGo is null)
+        {
+            return false;
+        }
+
+        keyPointReserve ??= new KeyPointReserve(game.Transform);
+        if (keyPointReserve.Count >= count)
+        {
+            return false;
+        }
+
+        keyPointReserve.Fill(game.pointGo, Math.Min(count, keyPointReserve.Count + perCall));
+        return keyPointReserve.Count < count;
+    }
+
+    /// <summary>A parked key point moved under <paramref name="parent"/>, or a fresh copy when the reserve has none left; null without a template.</summary>
+    internal SceneObject? TakeKeyPoint(Transform parent)
+    {
+        if (game.pointGo is null)
+        {
+            return null;
+        }
+
+        return keyPointReserve?.Take(game.pointGo, parent) ?? game.pointGo.Instantiate(parent, keepWorldPlacement: false);
+    }
+
+    /// <summary>Hands the key points laid on <paramref name="piece"/> back to the reserve before the piece is thrown away.</summary>
+    internal void ReturnKeyPoints(Transform piece)
+    {
+        if (keyPointReserve is null)
+        {
+            return;
+        }
+
+        for (int i = piece.ChildCount - 1; i >= 0; i--)
+        {
+            var child = piece.GetChild(i).SceneObject;
+            if (child.GetComponent<KeyPoint>() is not null)
+            {
+                keyPointReserve.Return(child);
+            }
+        }
     }
 
     /// <summary>Radius of the selected flavour and material of flavour button <paramref name="buttonIndex"/>.</summary>

@@ -357,13 +357,13 @@ internal sealed class SampleBuilder
 
     private void AddTargetMarker(Transform rope, PointInfoInGame point, int name)
     {
-        if (game.pointGo is null)
+        var marker = game.TakeKeyPoint(rope);
+        if (marker is null)
         {
             return;
         }
 
-        var marker = game.pointGo.Instantiate(rope, keepWorldPlacement: false);
-        marker.Layer = GameLayers.Gameplay;
+        UT_Helper.SetLayer(marker, GameLayers.Gameplay);
         marker.Transform.LocalPosition = point.targetPos;
         marker.Transform.LocalEulerAngles = point.rotate;
         marker.Name = name.ToString(CultureInfo.InvariantCulture);
