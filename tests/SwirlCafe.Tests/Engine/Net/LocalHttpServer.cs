@@ -6,15 +6,33 @@ namespace SwirlCafe.Tests.Engine.Net;
 /// <summary>An HttpListener on 127.0.0.1 at a free port that answers with a handler the test sets.</summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private const int Attempts = 10;
+
+    private readonly HttpListener listener;
     private readonly CancellationTokenSource stop = new();
 
     public LocalHttpServer(Func<HttpListenerContext, Task> handler)
     {
-        Port = FreePort();
+        // A free port can be taken by a test running beside this one between the asking and the
+        // listening; another port is asked for then.
+        for (int attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            var candidate = new HttpListener();
+            candidate.Prefixes.Add("http://127.0.0.1:" + Port + "/");
+            try
+            {
+                candidate.Start();
+                listener = candidate;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < Attempts)
+            {
+                candidate.Close();
+            }
+        }
+
         Url = "http://127.0.0.1:" + Port + "/track.do";
-        listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
-        listener.Start();
         _ = Serve(handler);
     }
 
