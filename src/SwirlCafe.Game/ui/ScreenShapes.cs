@@ -141,18 +141,9 @@ internal static class ScreenShapes
     /// <summary>Paints every shape not painted yet, so no screen that comes up later paints one while it is shown; safe on any thread.</summary>
     public static void PaintAll()
     {
-        _ = DiscSprite.Value;
-        _ = Corners.Value;
-        _ = StarSprite.Value;
-        _ = HeartSprite.Value;
-        _ = ShineSprite.Value;
-        _ = GlowSprite.Value;
-        _ = GearSprite.Value;
-        _ = BackSprite.Value;
-        _ = RestartSprite.Value;
-        _ = BookSprite.Value;
-        _ = PlaySprite.Value;
-        _ = PillSprite.Value;
+        PaintForMainPage();
+        _ = Shine;
+        _ = Pill;
     }
 
     private static Sprite Make(string name, int w, int h, ShapePainter.Distance d, float top = 1f, float bottom = 1f) =>
