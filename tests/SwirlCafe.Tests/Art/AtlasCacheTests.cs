@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Diagnostics;
@@ -140,7 +140,7 @@ public sealed class AtlasCacheTests : IDisposable
         string list = cache.ListPath("Test", key);
         var lines = File.ReadAllLines(list);
         var parts = lines[0].Split(' ');
-        parts[1] = Convert.ToHexStringLower(SHA256.HashData(junk));
+        parts[1] = Convert.ToHexStringLower(XxHash128.Hash(junk));
         lines[0] = string.Join(' ', parts);
         File.WriteAllLines(list, lines);
 
