@@ -102,7 +102,7 @@ public sealed class DesktopHost : IDisposable
             // start (it measures texts but draws nothing), so they are made while the window opens,
             // each on a thread of its own. Until the content thread is finished it alone touches the
             // world. The music takes longest to make and needs nothing at all: it starts first.
-            var music = new Lazy<short[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+            var music = new Lazy<short[]>(MakeMusic, LazyThreadSafetyMode.ExecutionAndPublication);
             musicPreparation = StartupJob<short[]>.Run("Music", () => music.Value);
             var fontsComing = fontPreparation;
             fontLibrary = new Lazy<FontLibrary>(() => fontsComing.Take(), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -412,6 +412,22 @@ public sealed class DesktopHost : IDisposable
                 return kit;
             });
         }
+    }
+
+    /// <summary>
+    /// The background tune, unless no sound device can be opened here (the device is only tried
+    /// where one is likely): then it could never be heard, and rendering it would cost 16 MB of
+    /// synthesis and keep 6.5 MB of samples for the whole run. The game plays the empty tune as silence.
+    /// </summary>
+    private static short[] MakeMusic()
+    {
+        if (!RaylibAudioDevice.IsSoundHardwareLikely())
+        {
+            Log.Info("No sound device here: the background tune is not made.");
+            return [];
+        }
+
+        return BackgroundTune.Render();
     }
 
     /// <summary>The game and the gallery show the game's content; the demos and the paint bench do not.</summary>
