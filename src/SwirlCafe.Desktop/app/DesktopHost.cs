@@ -102,15 +102,28 @@ public sealed class DesktopHost : IDisposable
             // start (it measures texts but draws nothing), so they are made while the window opens,
             // each on a thread of its own. Until the content thread is finished it alone touches the
             // world. The music takes longest to make and needs nothing at all: it starts first.
-            var music = new Lazy<short[]>(MakeMusic, LazyThreadSafetyMode.ExecutionAndPublication);
-            musicPreparation = StartupJob<short[]>.Run("Music", () => music.Value);
+            // Where no sound device can be opened (it is only tried where one is likely) nothing
+            // could ever be heard, so no sound is made at all.
+            bool silent = !RaylibAudioDevice.IsSoundHardwareLikely();
+            Lazy<short[]>? music = null;
+            if (silent)
+            {
+                Log.Info("No sound device here: the game's music and sounds are not made.");
+            }
+            else
+            {
+                var tune = new Lazy<short[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+                musicPreparation = StartupJob<short[]>.Run("Music", () => tune.Value);
+                music = tune;
+            }
+
             var fontsComing = fontPreparation;
             fontLibrary = new Lazy<FontLibrary>(() => fontsComing.Take(), LazyThreadSafetyMode.ExecutionAndPublication);
             var measuring = fontLibrary;
             contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
                 var w = new World(clock, new OpeningStore(OpenStore));
-                var kit = GameBootstrap.RegisterContent(w, atlasCache: atlasCache, music: music);
+                var kit = GameBootstrap.RegisterContent(w, atlasCache: atlasCache, music: music, silent: silent);
                 FontLibrary? measured = null;
                 DesktopGame? started = null;
 
@@ -412,22 +425,6 @@ public sealed class DesktopHost : IDisposable
                 return kit;
             });
         }
-    }
-
-    /// <summary>
-    /// The background tune, unless no sound device can be opened here (the device is only tried
-    /// where one is likely): then it could never be heard, and rendering it would cost 16 MB of
-    /// synthesis and keep 6.5 MB of samples for the whole run. The game plays the empty tune as silence.
-    /// </summary>
-    private static short[] MakeMusic()
-    {
-        if (!RaylibAudioDevice.IsSoundHardwareLikely())
-        {
-            Log.Info("No sound device here: the background tune is not made.");
-            return [];
-        }
-
-        return BackgroundTune.Render();
     }
 
     /// <summary>The game and the gallery show the game's content; the demos and the paint bench do not.</summary>
