@@ -47,7 +47,7 @@ public sealed class DesktopHost : IDisposable
     private World? world;
     private DesktopWindow? window;
     private FontPreparation? fontPreparation;
-    private readonly AtlasCache atlasCache = new(CacheFolder.Resolve());
+    private readonly AtlasCache atlasCache = new(CacheFolder.Resolve(), new RaylibBandDecoder());
     private StartupJob<PreparedContent>? contentPreparation;
     private StartupJob<ArtKit>? soundEffects;
 

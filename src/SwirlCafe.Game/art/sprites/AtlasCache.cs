@@ -30,9 +30,13 @@ public sealed class AtlasCache
     private readonly object gate = new();
     private Thread? saving;
 
-    public AtlasCache(string folder)
+    private readonly IBandDecoder decoder;
+
+    /// <param name="decoder">Decodes the band files read back; SkiaSharp's decoder when none is given.</param>
+    public AtlasCache(string folder, IBandDecoder? decoder = null)
     {
         Folder = folder;
+        this.decoder = decoder ?? SkiaBandDecoder.Instance;
     }
 
     public string Folder { get; }
@@ -99,8 +103,9 @@ public sealed class AtlasCache
         var text = new StringBuilder();
         text.Append(FormatVersion).Append('|').Append(name).Append('|').Append(pageSize.ToString(CultureInfo.InvariantCulture));
         text.Append('|').Append(typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+        // The managed library's version stands for the native one too (the two packages are pinned
+        // together): asking the native library would load it, megabytes, on starts that only read back.
         text.Append('|').Append(typeof(SKCanvas).Assembly.GetName().Version?.ToString() ?? "?");
-        text.Append('|').Append(SkiaSharpVersion.Native.ToString());
         foreach (var job in jobs)
         {
             text.Append('|').Append(job.Name).Append(':').Append(job.Width.ToString(CultureInfo.InvariantCulture))
@@ -191,7 +196,7 @@ public sealed class AtlasCache
         for (int i = 0; i < pages.Length; i++)
         {
             string page = AtlasLayout.PageName(name, i);
-            pages[i] = Texture2D.ForUploadOnly(width, heights[i], page, new CachedPage(page, width, heights[i], BandRows, files[i]));
+            pages[i] = Texture2D.ForUploadOnly(width, heights[i], page, new CachedPage(page, width, heights[i], BandRows, files[i], decoder));
         }
 
         why = string.Empty;
