@@ -47,7 +47,7 @@ public sealed class DesktopHost : IDisposable
     private World? world;
     private DesktopWindow? window;
     private FontPreparation? fontPreparation;
-    private readonly AtlasCache atlasCache = new(CacheFolder.Resolve());
+    private readonly AtlasCache atlasCache = new(CacheFolder.Resolve(), new RaylibBandDecoder());
     private StartupJob<PreparedContent>? contentPreparation;
     private StartupJob<ArtKit>? soundEffects;
 
@@ -102,15 +102,28 @@ public sealed class DesktopHost : IDisposable
             // start (it measures texts but draws nothing), so they are made while the window opens,
             // each on a thread of its own. Until the content thread is finished it alone touches the
             // world. The music takes longest to make and needs nothing at all: it starts first.
-            var music = new Lazy<short[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
-            musicPreparation = StartupJob<short[]>.Run("Music", () => music.Value);
+            // Where no sound device can be opened (it is only tried where one is likely) nothing
+            // could ever be heard, so no sound is made at all.
+            bool silent = !RaylibAudioDevice.IsSoundHardwareLikely();
+            Lazy<short[]>? music = null;
+            if (silent)
+            {
+                Log.Info("No sound device here: the game's music and sounds are not made.");
+            }
+            else
+            {
+                var tune = new Lazy<short[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+                musicPreparation = StartupJob<short[]>.Run("Music", () => tune.Value);
+                music = tune;
+            }
+
             var fontsComing = fontPreparation;
             fontLibrary = new Lazy<FontLibrary>(() => fontsComing.Take(), LazyThreadSafetyMode.ExecutionAndPublication);
             var measuring = fontLibrary;
             contentPreparation = StartupJob<PreparedContent>.Run("Game content", () =>
             {
                 var w = new World(clock, new OpeningStore(OpenStore));
-                var kit = GameBootstrap.RegisterContent(w, atlasCache: atlasCache, music: music);
+                var kit = GameBootstrap.RegisterContent(w, atlasCache: atlasCache, music: music, silent: silent);
                 FontLibrary? measured = null;
                 DesktopGame? started = null;
 

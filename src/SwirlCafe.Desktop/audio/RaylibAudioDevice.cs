@@ -24,7 +24,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
 
     public static RaylibAudioDevice Open()
     {
-        if (!SoundHardwareLikely())
+        if (!IsSoundHardwareLikely())
         {
             return new RaylibAudioDevice(false);
         }
@@ -36,9 +36,10 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
 
     /// <summary>
     /// On Linux, a machine with no sound card and no sound server (a build server, a virtual
-    /// display) would only make the audio library print a page of errors: skip opening it.
+    /// display) would only make the audio library print a page of errors: skip opening it. Without
+    /// it the device is never opened, so nothing this run makes could ever be heard.
     /// </summary>
-    private static bool SoundHardwareLikely()
+    public static bool IsSoundHardwareLikely()
     {
         if (!OperatingSystem.IsLinux())
         {

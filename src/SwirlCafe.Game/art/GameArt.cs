@@ -18,7 +18,7 @@ namespace SwirlCafe.Game.Art;
 /// </summary>
 public static class GameArt
 {
-    public static ArtKit RegisterAll(World world, AtlasCache? atlasCache = null, Lazy<short[]>? music = null)
+    public static ArtKit RegisterAll(World world, AtlasCache? atlasCache = null, Lazy<short[]>? music = null, bool silent = false)
     {
         GameShaderLibrary.ApplyQueues();
         GameShaderLibrary.RegisterWithRenderer();
@@ -42,7 +42,7 @@ public static class GameArt
         HandleSceneBackdrop.Register(kit);
         ParticleEffects.Register(kit);
         kit.Atlas = GameSprites.Register(world, atlasCache);
-        kit.Sounds = SoundBank.Register(world, music);
+        kit.Sounds = SoundBank.Register(world, music, silent);
         return kit;
     }
 

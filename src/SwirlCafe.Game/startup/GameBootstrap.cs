@@ -47,10 +47,13 @@ public static class GameBootstrap
         return kit;
     }
 
-    /// <summary>The level files and the art registered, nothing made yet: <see cref="GameArt.PrepareForTitle"/> may then run beside other work.</summary>
-    public static ArtKit RegisterContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<short[]>? music = null)
+    /// <summary>
+    /// The level files and the art registered, nothing made yet: <see cref="GameArt.PrepareForTitle"/> may then run beside other work.
+    /// A <paramref name="silent"/> run (no sound device) registers every sound empty.
+    /// </summary>
+    public static ArtKit RegisterContent(World world, string? assetFolder = null, AtlasCache? atlasCache = null, Lazy<short[]>? music = null, bool silent = false)
     {
         world.Resources.AddAssetFolder(assetFolder ?? DefaultAssetFolder);
-        return GameArt.RegisterAll(world, atlasCache, music);
+        return GameArt.RegisterAll(world, atlasCache, music, silent);
     }
 }

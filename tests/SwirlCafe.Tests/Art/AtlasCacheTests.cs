@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 using SwirlCafe.Desktop.Rendering;
 using SwirlCafe.Engine.Diagnostics;
@@ -57,16 +57,18 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_page_of_many_bands_reaches_the_gpu_whole_whether_or_not_it_was_readied(bool readied)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_page_of_many_bands_reaches_the_gpu_whole_whether_or_not_it_was_readied(bool readied, bool raylibDecoder)
     {
         // One sprite taller than four bands of 256 rows: its page is sent in more than one step.
         var jobs = Jobs(1, size: 1300);
         var cache = new AtlasCache(folder);
         var painted = cache.Build("Test", jobs, 2048);
         Assert.True(cache.WaitForSave(TimeSpan.FromSeconds(30)));
-        var read = new AtlasCache(folder).Build("Test", jobs, 2048);
+        var read = new AtlasCache(folder, Decoder(raylibDecoder)).Build("Test", jobs, 2048);
         Assert.Equal(1, paintings);
         Assert.Equal(2048, read.Pages[0].Height);
         if (readied)
@@ -128,19 +130,32 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Equal(10, paintings);
     }
 
-    [Fact]
-    public void A_band_file_that_hashes_right_but_does_not_decode_is_sent_clear_with_one_error()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_band_file_that_hashes_right_but_does_not_decode_is_sent_clear_with_one_error(bool raylibDecoder, bool wrongSize)
     {
         var jobs = Jobs(5);
         var painted = BuildAndSave(jobs);
         string key = AtlasCache.Key("Test", jobs, PageSize);
-        var cache = new AtlasCache(folder);
-        byte[] junk = "not a picture"u8.ToArray();
-        File.WriteAllBytes(cache.BandPath("Test", key, 0, 0), junk);
+        var cache = new AtlasCache(folder, Decoder(raylibDecoder));
+        string band = cache.BandPath("Test", key, 0, 0);
+        if (wrongSize)
+        {
+            WritePng(band, PageSize, 128);
+        }
+        else
+        {
+            File.WriteAllText(band, "not a picture");
+        }
+
+        byte[] junk = File.ReadAllBytes(band);
         string list = cache.ListPath("Test", key);
         var lines = File.ReadAllLines(list);
         var parts = lines[0].Split(' ');
-        parts[1] = Convert.ToHexStringLower(SHA256.HashData(junk));
+        parts[1] = Convert.ToHexStringLower(XxHash128.Hash(junk));
         lines[0] = string.Join(' ', parts);
         File.WriteAllLines(list, lines);
 
@@ -223,6 +238,8 @@ public sealed class AtlasCacheTests : IDisposable
 
         return jobs;
     }
+
+    private static IBandDecoder? Decoder(bool raylib) => raylib ? new RaylibBandDecoder() : null;
 
     private static void WritePng(string path, int width, int height)
     {

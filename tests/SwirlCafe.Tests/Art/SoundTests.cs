@@ -113,6 +113,20 @@ public class SoundTests
         Assert.Equal((44100, 1), (SoundBank.Make("button")!.SampleRate, SoundBank.Make("button")!.Channels));
     }
 
+    [Fact]
+    public void A_silent_bank_makes_every_clip_empty_and_never_renders_the_tune()
+    {
+        using var host = new SwirlCafe.Engine.Hosting.HeadlessHost();
+        var tune = new Lazy<short[]>(() => throw new InvalidOperationException("the tune was rendered"));
+        var clips = SoundBank.Register(host.World, tune, silent: true);
+
+        Assert.Contains(SoundBank.Music, clips.Keys);
+        Assert.All(clips, pair => Assert.Empty(pair.Value.Value.Pcm));
+        Assert.True(clips[SoundBank.Music].Value.IsStreamed);
+        Assert.Empty(host.World.Resources.Load<AudioClip>(ActionSounds.PourPath)!.Pcm);
+        Assert.False(tune.IsValueCreated);
+    }
+
     private static bool Quiet(short sample) => Math.Abs(sample) < 0.02f * short.MaxValue;
 
     private static int Peak(short[] s)

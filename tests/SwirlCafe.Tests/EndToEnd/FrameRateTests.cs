@@ -27,9 +27,10 @@ public partial class FrameRateTests
     private const double AssertedBytesPerFrameOverLevel = 800.0;
     private const double MaxPeakMiB = 180.0;
 
-    // Where a 60-frame run's peak stands today (about 195 MiB, of which a bare raylib window takes
-    // ~117), with room for a noisy machine; the bar above is the aim.
-    private const double AssertedMaxPeakMiB = 211.0;
+    // Where a 60-frame run's peak stands today (175 to 177 MiB on a machine without sound, where no
+    // sound is made; about 186 with a sound device; a bare raylib window takes ~124), with room for
+    // a noisy machine; the bar above is the aim.
+    private const double AssertedMaxPeakMiB = 184.0;
 
     private readonly ITestOutputHelper output;
 

@@ -46,12 +46,17 @@ public static class SoundBank
 
     private static AudioClip MusicClip(short[] pcm) => new(Music, pcm, Synth.SampleRate, BackgroundTune.Channels, isStreamed: true);
 
+    private static AudioClip Silent(string name) =>
+        name == Music ? MusicClip([]) : new AudioClip(name, Array.Empty<short>(), Synth.SampleRate);
+
     /// <summary>
     /// Registers every clip the sound table names (each of its ":"-separated names), made on first
     /// load. <paramref name="music"/>, when given, supplies the background tune's samples: a start-up
-    /// can begin rendering it before there is a world to register it in.
+    /// can begin rendering it before there is a world to register it in. A <paramref name="silent"/>
+    /// run (one with no sound device to play on) gets every clip empty: synthesising them, the tune
+    /// above all (16 MB of work, 6.5 MB kept), would make nothing anyone could hear.
     /// </summary>
-    public static Dictionary<string, Lazy<AudioClip>> Register(World world, Lazy<short[]>? music = null)
+    public static Dictionary<string, Lazy<AudioClip>> Register(World world, Lazy<short[]>? music = null, bool silent = false)
     {
         var clips = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
         var names = new HashSet<string>(Names, StringComparer.Ordinal);
@@ -69,7 +74,7 @@ public static class SoundBank
             if (n == Music || Effects.ContainsKey(n))
             {
                 var clip = new Lazy<AudioClip>(
-                    () => n == Music && music is not null ? MusicClip(music.Value) : Make(n)!,
+                    () => silent ? Silent(n) : n == Music && music is not null ? MusicClip(music.Value) : Make(n)!,
                     LazyThreadSafetyMode.ExecutionAndPublication);
                 clips[n] = clip;
                 world.Resources.RegisterLazy(ArtPaths.AudioFolder + n, () => clip.Value);

@@ -1,6 +1,6 @@
 using System.Globalization;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using SkiaSharp;
 using SwirlCafe.Engine.Diagnostics;
@@ -13,14 +13,16 @@ namespace SwirlCafe.Game.Art.Sprites;
 /// painting. The files are named by a key over everything the painting depends on: the jobs'
 /// names and sizes, the page size, this build of the game (its painting code) and the SkiaSharp
 /// version. Each page is kept in bands of rows, a PNG file each, which decode in parallel once
-/// one of the page's sprites is asked for. A list beside the pages holds each page's size and the SHA-256 of
-/// each of its band files; a page that is missing, of another size or whose files do not hash
-/// the same is never used: the atlas is painted again and the files rewritten.
+/// one of the page's sprites is asked for. A list beside the pages holds each page's size and the
+/// 128-bit xxHash of each of its band files; a page that is missing, of another size or whose
+/// files do not hash the same is never used: the atlas is painted again and the files rewritten.
+/// The hash guards against torn and stale files, not tampering (the list sits in the same folder):
+/// a cryptographic one would load the whole crypto stack at every start, megabytes kept resident.
 /// </summary>
 public sealed class AtlasCache
 {
     // Bumped when the file layout changes.
-    private const string FormatVersion = "atlas-cache-3";
+    private const string FormatVersion = "atlas-cache-4";
 
     // Each page is kept as bands of this many rows, one PNG each, so reading decodes them side by side.
     private const int BandRows = 256;
@@ -28,9 +30,13 @@ public sealed class AtlasCache
     private readonly object gate = new();
     private Thread? saving;
 
-    public AtlasCache(string folder)
+    private readonly IBandDecoder decoder;
+
+    /// <param name="decoder">Decodes the band files read back; SkiaSharp's decoder when none is given.</param>
+    public AtlasCache(string folder, IBandDecoder? decoder = null)
     {
         Folder = folder;
+        this.decoder = decoder ?? SkiaBandDecoder.Instance;
     }
 
     public string Folder { get; }
@@ -97,15 +103,16 @@ public sealed class AtlasCache
         var text = new StringBuilder();
         text.Append(FormatVersion).Append('|').Append(name).Append('|').Append(pageSize.ToString(CultureInfo.InvariantCulture));
         text.Append('|').Append(typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+        // The managed library's version stands for the native one too (the two packages are pinned
+        // together): asking the native library would load it, megabytes, on starts that only read back.
         text.Append('|').Append(typeof(SKCanvas).Assembly.GetName().Version?.ToString() ?? "?");
-        text.Append('|').Append(SkiaSharpVersion.Native.ToString());
         foreach (var job in jobs)
         {
             text.Append('|').Append(job.Name).Append(':').Append(job.Width.ToString(CultureInfo.InvariantCulture))
                 .Append('x').Append(job.Height.ToString(CultureInfo.InvariantCulture));
         }
 
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())), 0, 10);
+        return Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString())), 0, 10);
     }
 
     /// <summary>
@@ -189,7 +196,7 @@ public sealed class AtlasCache
         for (int i = 0; i < pages.Length; i++)
         {
             string page = AtlasLayout.PageName(name, i);
-            pages[i] = Texture2D.ForUploadOnly(width, heights[i], page, new CachedPage(page, width, heights[i], BandRows, files[i]));
+            pages[i] = Texture2D.ForUploadOnly(width, heights[i], page, new CachedPage(page, width, heights[i], BandRows, files[i], decoder));
         }
 
         why = string.Empty;
@@ -347,5 +354,5 @@ public sealed class AtlasCache
         }
     }
 
-    private static string Hash(byte[] file) => Convert.ToHexStringLower(SHA256.HashData(file));
+    private static string Hash(byte[] file) => Convert.ToHexStringLower(XxHash128.Hash(file));
 }

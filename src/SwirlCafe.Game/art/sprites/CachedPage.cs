@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using SkiaSharp;
 using SwirlCafe.Engine.Diagnostics;
 using SwirlCafe.Engine.Rendering;
 
@@ -27,7 +25,8 @@ internal sealed class CachedPage : IPixelsForUpload
     private readonly int height;
     private readonly int bandRows;
     private readonly byte[][] files;
-    private readonly SKBitmap?[] bands;
+    private readonly IBandDecoder decoder;
+    private readonly IDecodedBand?[] bands;
     private readonly string?[] problems;
     private readonly Lazy<bool> ahead;
     private int prepared;
@@ -36,14 +35,15 @@ internal sealed class CachedPage : IPixelsForUpload
     private int state;
 
     /// <param name="bandFiles">PNG files of the page's bands, counted from the top, each <paramref name="bandRows"/> tall but the last.</param>
-    public CachedPage(string name, int width, int height, int bandRows, byte[][] bandFiles)
+    public CachedPage(string name, int width, int height, int bandRows, byte[][] bandFiles, IBandDecoder decoder)
     {
         this.name = name;
+        this.decoder = decoder;
         this.width = width;
         this.height = height;
         this.bandRows = bandRows;
         files = bandFiles;
-        bands = new SKBitmap?[bandFiles.Length];
+        bands = new IDecodedBand?[bandFiles.Length];
         problems = new string?[bandFiles.Length];
         ahead = new Lazy<bool>(() => DecodeBands(0, Math.Min(BandsAtOnce, bands.Length)), LazyThreadSafetyMode.ExecutionAndPublication);
     }
@@ -115,14 +115,14 @@ internal sealed class CachedPage : IPixelsForUpload
             return;
         }
 
-        send(rowStart, MemoryMarshal.Cast<byte, Color32>(band.GetPixelSpan()));
+        send(rowStart, band.Pixels);
         band.Dispose();
         bands[i] = null;
     }
 
     private bool DecodeBands(int first, int count)
     {
-        Parallel.For(first, first + count, i => bands[i] = Decode(files[i], width, RowsOf(i), out problems[i]));
+        Parallel.For(first, first + count, i => bands[i] = decoder.Decode(files[i], width, RowsOf(i), out problems[i]));
         return true;
     }
 
@@ -132,51 +132,6 @@ internal sealed class CachedPage : IPixelsForUpload
         {
             bands[i]?.Dispose();
             bands[i] = null;
-        }
-    }
-
-    /// <summary>The rows of a band file, turned over to keep row 0 at the bottom like textures; null and why when it cannot be read.</summary>
-    private static SKBitmap? Decode(byte[] file, int width, int rows, out string? problem)
-    {
-        using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data);
-        if (codec is null)
-        {
-            problem = "not a readable PNG";
-            return null;
-        }
-
-        if (codec.Info.Width != width || codec.Info.Height != rows)
-        {
-            problem = "it is " + codec.Info.Width + "x" + codec.Info.Height;
-            return null;
-        }
-
-        var info = new SKImageInfo(width, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var bitmap = new SKBitmap(info);
-        var result = codec.GetPixels(info, bitmap.GetPixels());
-        if (result != SKCodecResult.Success)
-        {
-            bitmap.Dispose();
-            problem = "decoding stopped: " + result;
-            return null;
-        }
-
-        TurnRowsOver(MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan()), width);
-        problem = null;
-        return bitmap;
-    }
-
-    private static void TurnRowsOver(Span<Color32> band, int width)
-    {
-        Span<Color32> spare = new Color32[width];
-        for (int top = 0, bottom = band.Length / width - 1; top < bottom; top++, bottom--)
-        {
-            var upper = band.Slice(top * width, width);
-            var lower = band.Slice(bottom * width, width);
-            upper.CopyTo(spare);
-            lower.CopyTo(upper);
-            spare.CopyTo(lower);
         }
     }
 
