@@ -140,6 +140,14 @@ public sealed class DesktopHost : IDisposable
 
                 // After the game's start, so it wins over the palette the player stored.
                 PaletteFromEnvironment.Apply(w);
+                if (started is not null)
+                {
+                    // The sound device is not the window's, and the title's first frames start the
+                    // music: it opens here, so those frames can run here too, while the window opens.
+                    w.Audio.SetBackend(OpenAudio());
+                    TitleFrames.RunUntilTitle(w);
+                }
+
                 return new PreparedContent(w, kit, measured, started);
             });
         }
@@ -151,8 +159,6 @@ public sealed class DesktopHost : IDisposable
         window = DesktopWindow.Open(windowSettings, options.WindowWidth, options.WindowHeight, options.Uncapped);
         startup.MarkWindowShown();
         windowFacts.Publish(GraphicsFacts.ReadFromWindow());
-        audioDevice = RaylibAudioDevice.Open();
-        audio = new RaylibAudioBackend(audioDevice);
         renderer = new SceneRenderer();
         if (fontLibrary is not null)
         {
@@ -181,7 +187,12 @@ public sealed class DesktopHost : IDisposable
 
         // Taken from the content thread, or made on this one for the demos.
         ArgumentNullException.ThrowIfNull(world);
-        world.Audio.SetBackend(audio);
+        // The game's sound device was opened on the content thread, beside its first frames.
+        if (audio is null)
+        {
+            world.Audio.SetBackend(OpenAudio());
+        }
+
         if (game is not null)
         {
             UseStoredWindowMode(world, window);
@@ -427,6 +438,13 @@ public sealed class DesktopHost : IDisposable
         fonts.UploadAll();
         world!.Ui.FontMeasure = new RaylibFontMeasure(fonts);
         ui = new UiDrawer(fonts, renderer!);
+    }
+
+    private RaylibAudioBackend OpenAudio()
+    {
+        audioDevice = RaylibAudioDevice.Open();
+        audio = new RaylibAudioBackend(audioDevice);
+        return audio;
     }
 
     private void NotifyWindowChanges(World w)
