@@ -130,22 +130,30 @@ public sealed class DesktopHost : IDisposable
                     },
                     () =>
                     {
-                        if (StartsGame)
+                        if (!StartsGame)
                         {
-                            measured = measuring.Value;
-                            w.Ui.FontMeasure = new RaylibFontMeasure(measured);
-                            started = DesktopGame.Start(w, options, dataDirectory, windowFacts.Wait);
+                            return;
                         }
+
+                        // The game's own start measures no text (the main page's, in the title's
+                        // frames, are the first): it goes on while the fonts are still being made.
+                        started = DesktopGame.Start(w, options, dataDirectory, windowFacts.Wait);
+                        measured = measuring.Value;
+                        w.Ui.FontMeasure = new RaylibFontMeasure(measured);
+
+                        // After the game's start, so it wins over the palette the player stored.
+                        PaletteFromEnvironment.Apply(w);
+
+                        // The sound device is not the window's, and the title's first frames start
+                        // the music: it opens here, so those frames can run here too, while the
+                        // window opens (they wait for the atlas at their first sprite if they must).
+                        w.Audio.SetBackend(OpenAudio());
+                        TitleFrames.RunUntilTitle(w);
                     });
 
-                // After the game's start, so it wins over the palette the player stored.
-                PaletteFromEnvironment.Apply(w);
-                if (started is not null)
+                if (!StartsGame)
                 {
-                    // The sound device is not the window's, and the title's first frames start the
-                    // music: it opens here, so those frames can run here too, while the window opens.
-                    w.Audio.SetBackend(OpenAudio());
-                    TitleFrames.RunUntilTitle(w);
+                    PaletteFromEnvironment.Apply(w);
                 }
 
                 return new PreparedContent(w, kit, measured, started);
