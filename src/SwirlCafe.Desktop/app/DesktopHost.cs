@@ -164,6 +164,7 @@ public sealed class DesktopHost : IDisposable
             world = new World(clock, OpenStore());
         }
 
+        startup.BeginReadingProcessStart();
         window = DesktopWindow.Open(windowSettings, options.WindowWidth, options.WindowHeight, options.Uncapped);
         startup.MarkWindowShown();
         windowFacts.Publish(GraphicsFacts.ReadFromWindow());
