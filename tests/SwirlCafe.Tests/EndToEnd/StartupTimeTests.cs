@@ -11,9 +11,11 @@ public class StartupTimeTests
     // Both programs open a window of this size, a 9:16 one that fits the virtual screen.
     private const string Window = "405x720";
 
-    // What the start-up comparison holds today: medians of 2.1-2.5 while other builds ran on the
-    // machine, under 2 in its quiet moments; the aim is 2.
-    private const double MaxRatioHeld = 2.5;
+    // The start-up comparison holds the aim itself. Medians measured: 1.37-1.46 at a load average
+    // of 14-19 on 15 cores (title 0.26-0.28 s, bare window 0.18-0.20 s), 1.55 at 21-33, and
+    // 1.8-2.25 at 40-58, where every core had three or four threads waiting: the game's start runs
+    // on several threads and the bare window on one, so a busy machine slows the game more.
+    private const double MaxRatioHeld = 2.0;
 
     private static readonly Regex WindowLine = new(@"Start-up: process start to window shown in (\d+\.\d+) s");
     private static readonly Regex TitleLine = new(@"Start-up: window shown to interactive title in (\d+\.\d+) s");
@@ -111,9 +113,10 @@ public class StartupTimeTests
                 + " s (runs " + string.Join(", ", bares.Select(Millis)) + "), ratio " + ratio.ToString("0.00", CultureInfo.InvariantCulture)
                 + "; " + MachineLoad();
             output.WriteLine("Start-up: " + figures);
-            // The aim is twice the bare window at most; until the window's opening and the first
-            // frames cost less, the test holds the figure where it is so it cannot slide back.
-            Assert.True(ratio <= MaxRatioHeld, "the game took more than " + MaxRatioHeld + " times as long as the bare window: " + figures);
+            Assert.True(
+                ratio <= MaxRatioHeld,
+                "the game took more than " + MaxRatioHeld + " times as long as the bare window: " + figures
+                + ". If the machine was busy with other work, run the test again on a quiet one before hunting a regression.");
         }
         finally
         {
