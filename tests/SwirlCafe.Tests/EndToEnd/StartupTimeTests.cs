@@ -12,7 +12,7 @@ public class StartupTimeTests
     private const string Window = "405x720";
 
     // The start-up comparison holds the aim itself. Medians measured: 1.37-1.46 at a load average
-    // of 14-19 on 15 cores (title 0.26-0.28 s, bare window 0.18-0.20 s), 1.55 at 21-33, and
+    // of 14-19 on 15 cores (title 0.26-0.28 s, bare window 0.18-0.20 s), 1.55-1.9 at 20-40, and
     // 1.8-2.25 at 40-58, where every core had three or four threads waiting: the game's start runs
     // on several threads and the bare window on one, so a busy machine slows the game more.
     private const double MaxRatioHeld = 2.0;
