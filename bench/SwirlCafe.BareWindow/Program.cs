@@ -43,7 +43,6 @@ public static class Program
     public static int Main(string[] args)
     {
         long mainTicks = Stopwatch.GetTimestamp();
-        double processToMain = ProcessToMainSeconds();
         if (!TryParse(args, out int width, out int height, out int frames))
         {
             Console.Error.WriteLine("usage: SwirlCafe.BareWindow [--window WxH] [--frames N]");
@@ -72,7 +71,10 @@ public static class Program
             Raylib.EndDrawing();
             if (frame == 0)
             {
-                double seconds = processToMain + Stopwatch.GetElapsedTime(mainTicks).TotalSeconds;
+                // The process's start is asked for once the frame is shown, as the game asks for
+                // it beside its start rather than on the way to its window: the asking costs ~10 ms.
+                long shownTicks = Stopwatch.GetTimestamp();
+                double seconds = ProcessToMainSeconds(mainTicks) + Stopwatch.GetElapsedTime(mainTicks, shownTicks).TotalSeconds;
                 Console.WriteLine("Bare window: process start to first frame in " + seconds.ToString("0.000", CultureInfo.InvariantCulture) + " s");
             }
         }
@@ -114,15 +116,18 @@ public static class Program
             && width > 0 && height > 0;
     }
 
-    // The same reading of the process's start as the game's own start-up timer.
-    private static double ProcessToMainSeconds()
+    // The same reading of the process's start as the game's own start-up timer: read after Main
+    // began, the time since is taken off.
+    private static double ProcessToMainSeconds(long mainTicks)
     {
         try
         {
             using var self = Process.GetCurrentProcess();
+            var started = self.StartTime;
 #pragma warning disable RS0030 // one clock reading for a start-up figure
-            double seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+            var now = DateTime.Now;
 #pragma warning restore RS0030
+            double seconds = (now - started).TotalSeconds - Stopwatch.GetElapsedTime(mainTicks).TotalSeconds;
             return Math.Max(0, seconds);
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)

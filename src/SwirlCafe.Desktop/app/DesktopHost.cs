@@ -143,16 +143,32 @@ public sealed class DesktopHost : IDisposable
                     },
                     () =>
                     {
-                        if (StartsGame)
+                        if (!StartsGame)
                         {
-                            measured = measuring.Value;
-                            w.Ui.FontMeasure = new RaylibFontMeasure(measured);
-                            started = DesktopGame.Start(w, options, dataDirectory, windowFacts.Wait);
+                            return;
                         }
+
+                        // The game's own start measures no text (the main page's, in the title's
+                        // frames, are the first): it goes on while the fonts are still being made.
+                        started = DesktopGame.Start(w, options, dataDirectory, windowFacts.Wait);
+                        measured = measuring.Value;
+                        w.Ui.FontMeasure = new RaylibFontMeasure(measured);
+
+                        // After the game's start, so it wins over the palette the player stored.
+                        PaletteFromEnvironment.Apply(w);
+
+                        // The sound device is not the window's, and the title's first frames start
+                        // the music: it opens here, so those frames can run here too, while the
+                        // window opens (they wait for the atlas at their first sprite if they must).
+                        w.Audio.SetBackend(OpenAudio());
+                        TitleFrames.RunUntilTitle(w);
                     });
 
-                // After the game's start, so it wins over the palette the player stored.
-                PaletteFromEnvironment.Apply(w);
+                if (!StartsGame)
+                {
+                    PaletteFromEnvironment.Apply(w);
+                }
+
                 return new PreparedContent(w, kit, measured, started);
             });
         }
@@ -161,11 +177,10 @@ public sealed class DesktopHost : IDisposable
             world = new World(clock, OpenStore());
         }
 
+        startup.BeginReadingProcessStart();
         window = DesktopWindow.Open(windowSettings, options.WindowWidth, options.WindowHeight, options.Uncapped);
         startup.MarkWindowShown();
         windowFacts.Publish(GraphicsFacts.ReadFromWindow());
-        audioDevice = RaylibAudioDevice.Open();
-        audio = new RaylibAudioBackend(audioDevice);
         renderer = new SceneRenderer();
         if (fontLibrary is not null)
         {
@@ -194,7 +209,12 @@ public sealed class DesktopHost : IDisposable
 
         // Taken from the content thread, or made on this one for the demos.
         ArgumentNullException.ThrowIfNull(world);
-        world.Audio.SetBackend(audio);
+        // The game's sound device was opened on the content thread, beside its first frames.
+        if (audio is null)
+        {
+            world.Audio.SetBackend(OpenAudio());
+        }
+
         if (game is not null)
         {
             UseStoredWindowMode(world, window);
@@ -440,6 +460,13 @@ public sealed class DesktopHost : IDisposable
         fonts.UploadAll();
         world!.Ui.FontMeasure = new RaylibFontMeasure(fonts);
         ui = new UiDrawer(fonts, renderer!);
+    }
+
+    private RaylibAudioBackend OpenAudio()
+    {
+        audioDevice = RaylibAudioDevice.Open();
+        audio = new RaylibAudioBackend(audioDevice);
+        return audio;
     }
 
     private void NotifyWindowChanges(World w)

@@ -15,15 +15,9 @@ public sealed class StartupTimer
 
     // Asking the system for the process's start costs ~10 ms (the process class and its reading of
     // the process table), which is not on the way to the window: a thread of its own asks.
-    private readonly Thread processStartReading;
+    private Thread? processStartReading;
     private double processToMainSeconds;
     private long windowTicks;
-
-    public StartupTimer()
-    {
-        processStartReading = new Thread(() => processToMainSeconds = ProcessToMainSeconds(mainTicks)) { IsBackground = true, Name = "Process start" };
-        processStartReading.Start();
-    }
 
     /// <summary>Seconds from the process's start to the window being shown; -1 until it is.</summary>
     public double ProcessToWindowSeconds { get; private set; } = -1;
@@ -35,10 +29,27 @@ public sealed class StartupTimer
 
     public bool TitleReported => WindowToTitleSeconds >= 0;
 
+    /// <summary>
+    /// Starts asking for the process's start on a thread of its own. Best called as the window
+    /// begins to open: the main thread then waits in native code, where the asking's loading of
+    /// types does not hold up its own, as it did when asked first thing in Main (~10 ms later to the window).
+    /// </summary>
+    public void BeginReadingProcessStart()
+    {
+        if (processStartReading is not null)
+        {
+            return;
+        }
+
+        processStartReading = new Thread(() => processToMainSeconds = ProcessToMainSeconds(mainTicks)) { IsBackground = true, Name = "Process start" };
+        processStartReading.Start();
+    }
+
     public void MarkWindowShown()
     {
         windowTicks = Stopwatch.GetTimestamp();
-        processStartReading.Join();
+        BeginReadingProcessStart();
+        processStartReading!.Join();
         ProcessToWindowSeconds = processToMainSeconds + Stopwatch.GetElapsedTime(mainTicks, windowTicks).TotalSeconds;
         Log.Info("Start-up: process start to window shown in " + Seconds(ProcessToWindowSeconds) + " s");
     }

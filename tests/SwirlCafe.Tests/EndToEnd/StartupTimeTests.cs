@@ -11,9 +11,11 @@ public class StartupTimeTests
     // Both programs open a window of this size, a 9:16 one that fits the virtual screen.
     private const string Window = "405x720";
 
-    // What the start-up comparison holds today: medians of 2.1-2.5 while other builds ran on the
-    // machine, under 2 in its quiet moments; the aim is 2.
-    private const double MaxRatioHeld = 2.5;
+    // The start-up comparison holds the aim itself. Medians measured: 1.37-1.46 at a load average
+    // of 14-19 on 15 cores (title 0.26-0.28 s, bare window 0.18-0.20 s), 1.55-1.9 at 20-40, and
+    // 1.8-2.25 at 40-58, where every core had three or four threads waiting: the game's start runs
+    // on several threads and the bare window on one, so a busy machine slows the game more.
+    private const double MaxRatioHeld = 2.0;
 
     private static readonly Regex WindowLine = new(@"Start-up: process start to window shown in (\d+\.\d+) s");
     private static readonly Regex TitleLine = new(@"Start-up: window shown to interactive title in (\d+\.\d+) s");
@@ -67,7 +69,8 @@ public class StartupTimeTests
     /// before its first frame, built the same way and run in the same minutes, turn about; each
     /// figure is the median of five, after one run of each that is not counted (the game's first
     /// start paints its sprite pages into the cache that later starts read, and makes the saved
-    /// game the counted starts open, as a returning player's do).
+    /// game the counted starts open, as a returning player's do). A series that misses the bar is
+    /// run once more.
     /// </summary>
     [Fact]
     public void The_title_takes_a_tap_within_twice_the_time_a_bare_window_takes_to_show_its_first_frame()
@@ -95,25 +98,24 @@ public class StartupTimeTests
             string bare = Path.Combine(bareFolder, OperatingSystem.IsWindows() ? "SwirlCafe.BareWindow.exe" : "SwirlCafe.BareWindow");
             double firstStart = GameStart(game, dir, cache);
             BareStart(bare, dir);
-            var games = new List<double>();
-            var bares = new List<double>();
-            for (int run = 1; run <= 5; run++)
+
+            // A second series only when the first misses, as with the title's own bar: other work
+            // ending around this test is not a slow start, and a slow start misses both.
+            var series = new List<string>();
+            double best = double.MaxValue;
+            for (int attempt = 0; attempt < 2 && best > MaxRatioHeld; attempt++)
             {
-                games.Add(GameStart(game, dir, cache));
-                bares.Add(BareStart(bare, dir));
+                var (ratio, figures) = Series(game, bare, dir, cache);
+                series.Add(figures);
+                output.WriteLine("Start-up (series " + (attempt + 1) + "): " + figures);
+                best = Math.Min(best, ratio);
             }
 
-            double gameMedian = Median(games);
-            double bareMedian = Median(bares);
-            double ratio = gameMedian / bareMedian;
-            string figures = "process start to interactive title " + Millis(gameMedian) + " s (runs " + string.Join(", ", games.Select(Millis))
-                + "; first start, painting the sprite pages, " + Millis(firstStart) + " s), bare window's first frame " + Millis(bareMedian)
-                + " s (runs " + string.Join(", ", bares.Select(Millis)) + "), ratio " + ratio.ToString("0.00", CultureInfo.InvariantCulture)
-                + "; " + MachineLoad();
-            output.WriteLine("Start-up: " + figures);
-            // The aim is twice the bare window at most; until the window's opening and the first
-            // frames cost less, the test holds the figure where it is so it cannot slide back.
-            Assert.True(ratio <= MaxRatioHeld, "the game took more than " + MaxRatioHeld + " times as long as the bare window: " + figures);
+            Assert.True(
+                best <= MaxRatioHeld,
+                "the game took more than " + MaxRatioHeld + " times as long as the bare window: " + string.Join("; then ", series)
+                + " (first start, painting the sprite pages, " + Millis(firstStart) + " s)"
+                + ". If the machine was busy with other work, run the test again on a quiet one before hunting a regression.");
         }
         finally
         {
@@ -122,6 +124,26 @@ public class StartupTimeTests
                 Directory.Delete(dir, true);
             }
         }
+    }
+
+    /// <summary>Five starts of each, turn about: the ratio of the medians, and the figures for the log.</summary>
+    private static (double Ratio, string Figures) Series(string game, string bare, string dir, string cache)
+    {
+        var games = new List<double>();
+        var bares = new List<double>();
+        for (int run = 1; run <= 5; run++)
+        {
+            games.Add(GameStart(game, dir, cache));
+            bares.Add(BareStart(bare, dir));
+        }
+
+        double gameMedian = Median(games);
+        double bareMedian = Median(bares);
+        double ratio = gameMedian / bareMedian;
+        string figures = "process start to interactive title " + Millis(gameMedian) + " s (runs " + string.Join(", ", games.Select(Millis))
+            + "), bare window's first frame " + Millis(bareMedian) + " s (runs " + string.Join(", ", bares.Select(Millis))
+            + "), ratio " + ratio.ToString("0.00", CultureInfo.InvariantCulture) + "; " + MachineLoad();
+        return (ratio, figures);
     }
 
     private static double GameStart(string game, string dir, string cache)
