@@ -14,7 +14,6 @@ public sealed class MusicFeed
 
     private readonly short[] pcm;
     private readonly short[] stretch;
-    private readonly int channels;
     private readonly bool loop;
     private int cursor;
     private int silentStretches;
@@ -22,15 +21,9 @@ public sealed class MusicFeed
     public MusicFeed(short[] pcm, int channels, bool loop, int framesPerStretch)
     {
         this.pcm = pcm;
-        this.channels = channels;
         this.loop = loop;
         stretch = new short[framesPerStretch * channels];
     }
-
-    public int FramesPerStretch => stretch.Length / channels;
-
-    /// <summary>Frames of the clip handed out so far, counting from its start (wrapped when looping).</summary>
-    public int CursorFrame => cursor / channels;
 
     /// <summary>A clip that does not loop has ended and its tail has been played out.</summary>
     public bool IsDrained => silentStretches >= SilentStretchesToDrain;

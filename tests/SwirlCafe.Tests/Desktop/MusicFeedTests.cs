@@ -25,7 +25,6 @@ public class MusicFeedTests
         var expected = Enumerable.Range(0, heard.Count).Select(i => tune[i % tune.Length]);
         Assert.Equal(expected, heard);
         Assert.False(feed.IsDrained);
-        Assert.Equal(7 * framesPerStretch % 10, feed.CursorFrame);
     }
 
     [Theory]
