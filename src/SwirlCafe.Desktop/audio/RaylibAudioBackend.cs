@@ -6,18 +6,23 @@ namespace SwirlCafe.Desktop.Audio;
 /// <summary>
 /// The engine's sound calls played through raylib. Each clip is loaded once as a sound; every
 /// source handle plays through its own alias of it (so two sources can play one clip), one-shots
-/// take aliases from a small pool per clip, and music streams from the clip's WAV bytes.
+/// take aliases from a small pool per clip, and music plays through a raw stream refilled each
+/// frame from the clip's own samples, so the tune is never copied whole into native memory.
 /// Nothing is called while there is no audio device.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int OneShotVoicesPerClip = 4;
 
+    // About 93 ms at 44.1 kHz per stream buffer, two of them: a frame that stalls for a level
+    // load still finds the tune queued, and a change of volume or pitch is heard at once.
+    private const int MusicFramesPerBuffer = 4096;
+
     private readonly RaylibAudioDevice device;
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, OneShotPool> oneShots = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
-    private readonly Dictionary<int, Music> music = new();
+    private readonly Dictionary<int, MusicVoice> music = new();
     private readonly List<int> scratch = new();
 
     public RaylibAudioBackend(RaylibAudioDevice device)
@@ -103,9 +108,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.PauseSound(voice.Sound);
         }
 
-        if (music.TryGetValue(source, out var stream))
+        if (music.TryGetValue(source, out var tune))
         {
-            Raylib.PauseMusicStream(stream);
+            Raylib.PauseAudioStream(tune.Stream);
         }
     }
 
@@ -122,9 +127,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.ResumeSound(voice.Sound);
         }
 
-        if (music.TryGetValue(source, out var stream))
+        if (music.TryGetValue(source, out var tune))
         {
-            Raylib.ResumeMusicStream(stream);
+            Raylib.ResumeAudioStream(tune.Stream);
         }
     }
 
@@ -140,9 +145,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.SetSoundVolume(voice.Sound, volume);
         }
 
-        if (music.TryGetValue(source, out var stream))
+        if (music.TryGetValue(source, out var tune))
         {
-            Raylib.SetMusicVolume(stream, volume);
+            Raylib.SetAudioStreamVolume(tune.Stream, volume);
         }
     }
 
@@ -158,9 +163,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.SetSoundPitch(voice.Sound, pitch);
         }
 
-        if (music.TryGetValue(source, out var stream))
+        if (music.TryGetValue(source, out var tune))
         {
-            Raylib.SetMusicPitch(stream, pitch);
+            Raylib.SetAudioStreamPitch(tune.Stream, pitch);
         }
     }
 
@@ -172,22 +177,25 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         StopMusic(source);
-        if (device.LoadMusic(clip) is not Music stream)
+        if (clip.Pcm.Length == 0
+            || device.LoadStream(clip.SampleRate, clip.Channels, MusicFramesPerBuffer) is not AudioStream stream)
         {
             return;
         }
 
-        stream.Looping = loop;
-        Raylib.SetMusicVolume(stream, volume);
-        Raylib.PlayMusicStream(stream);
-        music[source] = stream;
+        var tune = new MusicVoice(stream, new MusicFeed(clip.Pcm, clip.Channels, loop, MusicFramesPerBuffer));
+        Raylib.SetAudioStreamVolume(stream, volume);
+        // Both buffers are filled before the stream starts, so it starts on the clip's first sample.
+        Refill(tune);
+        Raylib.PlayAudioStream(stream);
+        music[source] = tune;
     }
 
     public void StopMusic(int source)
     {
-        if (IsAvailable && music.Remove(source, out var stream))
+        if (IsAvailable && music.Remove(source, out var tune))
         {
-            device.UnloadMusic(stream);
+            device.UnloadStream(tune.Stream);
         }
     }
 
@@ -198,9 +206,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        foreach (var stream in music.Values)
+        foreach (var tune in music.Values)
         {
-            Raylib.UpdateMusicStream(stream);
+            Refill(tune);
         }
 
         // raylib sounds do not loop by themselves: start a looping voice again when it ends.
@@ -260,6 +268,27 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         music.Clear();
     }
 
+    /// <summary>Fills every buffer the stream has played; a tune that ended stops once its tail is heard.</summary>
+    private void Refill(MusicVoice tune)
+    {
+        if (tune.Ended)
+        {
+            return;
+        }
+
+        // Two buffers at most: a buffer raylib refused stays marked as played.
+        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(tune.Stream); i++)
+        {
+            device.Feed(tune.Stream, tune.Feed.Next());
+            if (tune.Feed.IsDrained)
+            {
+                Raylib.StopAudioStream(tune.Stream);
+                tune.Ended = true;
+                return;
+            }
+        }
+    }
+
     private Sound? SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound))
@@ -291,6 +320,21 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public bool Loop { get; set; }
 
         public bool Paused { get; set; }
+    }
+
+    private sealed class MusicVoice
+    {
+        public MusicVoice(AudioStream stream, MusicFeed feed)
+        {
+            Stream = stream;
+            Feed = feed;
+        }
+
+        public AudioStream Stream { get; }
+
+        public MusicFeed Feed { get; }
+
+        public bool Ended { get; set; }
     }
 
     /// <summary>A few aliases of one clip so one-shots overlap; the oldest is reused when all play.</summary>

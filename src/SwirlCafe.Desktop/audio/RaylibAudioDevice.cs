@@ -10,8 +10,6 @@ namespace SwirlCafe.Desktop.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IDisposable
 {
-    // The file bytes each open music stream reads from, freed when the stream is unloaded.
-    private readonly Dictionary<IntPtr, IntPtr> musicBytes = new();
     private bool open;
 
     private RaylibAudioDevice(bool ready)
@@ -83,46 +81,54 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
     }
 
     /// <summary>
-    /// Streamed music from a clip as a WAV file. The stream keeps reading the file while it plays,
-    /// so it is written straight into native memory, kept until close.
+    /// A 16-bit stream the caller feeds <paramref name="framesPerBuffer"/> frames at a time; null
+    /// without a device. raylib keeps two such buffers and plays one while the other is filled.
     /// </summary>
-    public Music? LoadMusic(AudioClip clip)
+    public AudioStream? LoadStream(int sampleRate, int channels, int framesPerBuffer)
     {
-        if (!IsReady || clip.Pcm.Length == 0)
+        if (!IsReady || sampleRate <= 0 || channels <= 0 || framesPerBuffer <= 0)
         {
             return null;
         }
 
-        int size = clip.WavSize;
-        byte* copy = Raylib.New<byte>((uint)size);
-        clip.WriteWav(new Span<byte>(copy, size));
-        using var type = ".wav".ToUtf8Buffer();
-        var music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), copy, size);
-        if (!Raylib.IsMusicValid(music))
+        // The default only sizes streams loaded while it is set; raylib still makes a buffer at
+        // least a device period long.
+        Raylib.SetAudioStreamBufferSizeDefault(framesPerBuffer);
+        var stream = Raylib.LoadAudioStream((uint)sampleRate, 16, (uint)channels);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+        if (!Raylib.IsAudioStreamValid(stream))
         {
-            Raylib.UnloadMusicStream(music);
-            Raylib.MemFree(copy);
+            Raylib.UnloadAudioStream(stream);
             return null;
         }
 
-        musicBytes[(IntPtr)music.Stream.Buffer] = (IntPtr)copy;
-        return music;
+        return stream;
     }
 
-    /// <summary>Stops and frees a stream from <see cref="LoadMusic"/> and the bytes it read from.</summary>
-    public void UnloadMusic(Music music)
+    /// <summary>Copies interleaved samples into the stream's buffer that has been played.</summary>
+    public void Feed(AudioStream stream, ReadOnlySpan<short> samples)
     {
         if (!IsReady)
         {
             return;
         }
 
-        Raylib.StopMusicStream(music);
-        Raylib.UnloadMusicStream(music);
-        if (musicBytes.Remove((IntPtr)music.Stream.Buffer, out var bytes))
+        fixed (short* data = samples)
         {
-            Raylib.MemFree((void*)bytes);
+            Raylib.UpdateAudioStream(stream, data, samples.Length / (int)stream.Channels);
         }
+    }
+
+    /// <summary>Stops and frees a stream from <see cref="LoadStream"/>.</summary>
+    public void UnloadStream(AudioStream stream)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
     }
 
     public void Play(Sound sound, float volume, float pitch)
@@ -157,12 +163,5 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
         {
             Raylib.CloseAudioDevice();
         }
-
-        foreach (var bytes in musicBytes.Values)
-        {
-            Raylib.MemFree((void*)bytes);
-        }
-
-        musicBytes.Clear();
     }
 }

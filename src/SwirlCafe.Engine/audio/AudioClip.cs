@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Runtime.InteropServices;
 using SwirlCafe.Engine.Diagnostics;
 
 namespace SwirlCafe.Engine.Audio;
@@ -11,8 +9,6 @@ namespace SwirlCafe.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private const int WavHeaderSize = 44;
-
     /// <summary>A clip from samples in −1 … 1, rounded to 16 bits (louder ones are clipped).</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1, bool isStreamed = false)
         : this(name, ToPcm16(samples), sampleRate, channels, isStreamed)
@@ -55,43 +51,8 @@ public sealed class AudioClip
     /// <summary>Long clips (background music) that the backend streams.</summary>
     public bool IsStreamed { get; }
 
-    /// <summary>Bytes of the clip as a WAV file.</summary>
-    public int WavSize => WavHeaderSize + Pcm.Length * 2;
-
     /// <summary>A sample in −1 … 1 as 16 bits, rounded to the nearest step.</summary>
     public static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
-
-    /// <summary>
-    /// Writes the clip as a 16-bit PCM WAV file, the form the desktop audio streams from memory,
-    /// into <paramref name="file"/>, which holds at least <see cref="WavSize"/> bytes.
-    /// </summary>
-    public void WriteWav(Span<byte> file)
-    {
-        int dataSize = Pcm.Length * 2;
-        var span = file[..WavSize];
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataSize);
-        "WAVE"u8.CopyTo(span[8..]);
-        "fmt "u8.CopyTo(span[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * Channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(Channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
-        var data = MemoryMarshal.Cast<byte, short>(span[WavHeaderSize..]);
-        if (BitConverter.IsLittleEndian)
-        {
-            Pcm.CopyTo(data);
-        }
-        else
-        {
-            BinaryPrimitives.ReverseEndianness(Pcm, data);
-        }
-    }
 
     public override string ToString() => Name;
 

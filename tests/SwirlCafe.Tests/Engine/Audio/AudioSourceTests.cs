@@ -101,12 +101,6 @@ public class AudioSourceTests
         var clip = new AudioClip("odd", new float[3], 44100, channels: 2);
         Assert.Equal(0f, clip.Length);
         Assert.Single(cap.Lines);
-
-        var tone = Clip("tone", seconds: 0.01f);
-        var wav = new byte[tone.WavSize];
-        tone.WriteWav(wav);
-        Assert.Equal("RIFF"u8.ToArray(), wav[..4]);
-        Assert.Equal(44 + 441 * 2, wav.Length);
     }
 
     private static AudioClip Clip(string name, float seconds, bool streamed = false) =>
