@@ -11,7 +11,7 @@ internal static class DesktopRun
 {
     public const string Screen = "-screen 0 1280x720x24";
 
-    // How far below the test host the runs beside other tests are scheduled.
+    // How far below the test host the long runs are scheduled.
     private const string NiceLevel = "10";
 
     /// <summary>Why the window cannot be run here, or null when it can.</summary>
@@ -102,14 +102,16 @@ internal static class DesktopRun
     }
 
     /// <summary>
-    /// Beside other tests, runs the process (and what it starts) at a lower priority: the windows
-    /// and publishes keep every core busy for minutes, and the tests in this process that wait on
-    /// sockets and threads in real time then still get a core as soon as they wake. Tests that run
-    /// alone keep the normal priority, so their figures are those of a normal start.
+    /// The long scripted runs and the publishes (<see cref="WindowCollections.LongestFirst"/>) run,
+    /// with what they start, at a lower priority: they keep every core busy for minutes and need
+    /// nothing but throughput, while the tests in this process that wait on sockets and threads in
+    /// real time, and the short window tests whose keys are pressed on a timetable, need a core as
+    /// soon as they wake.
     /// </summary>
     private static void YieldToTheTestsBeside(ProcessStartInfo start)
     {
-        if (TestContext.Current.TestCollection?.TestCollectionDisplayName == MeasuredAlone.Name || FindOnPath("nice") is not { } nice)
+        string? collection = TestContext.Current.TestCollection?.TestCollectionDisplayName;
+        if (collection is null || !WindowCollections.LongestFirst.Contains(collection) || FindOnPath("nice") is not { } nice)
         {
             return;
         }
