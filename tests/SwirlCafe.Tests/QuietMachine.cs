@@ -11,7 +11,7 @@ namespace SwirlCafe.Tests;
 /// </summary>
 public sealed class QuietMachine : IAsyncLifetime
 {
-    public const string PidsVariable = "SWIRLCAFE_MEASURE_AFTER_PIDS";
+    private const string PidsVariable = "SWIRLCAFE_MEASURE_AFTER_PIDS";
 
     // Long enough for any style check or publish; a process that hangs past it is not waited for.
     private static readonly TimeSpan Longest = TimeSpan.FromMinutes(10);
