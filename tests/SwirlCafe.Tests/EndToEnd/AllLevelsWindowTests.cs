@@ -11,7 +11,7 @@ namespace SwirlCafe.Tests.EndToEnd;
 /// data folder holding the progress the levels before it leave; the last stretch ends on the book.
 /// Only consts of the game are used here: this collection runs beside the tests of game code.
 /// </summary>
-[Collection("Window: all levels")]
+[Collection(WindowCollections.AllLevels)]
 public class AllLevelsWindowTests
 {
     // Stretches of about equal game time (later levels are longer); together every shipped level once.

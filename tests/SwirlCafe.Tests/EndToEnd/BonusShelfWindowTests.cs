@@ -7,7 +7,7 @@ namespace SwirlCafe.Tests.EndToEnd;
 /// folder where level 10 is finished: each scores 100 and keeps its best, the progress stays.
 /// Only consts of the game are used here: this collection runs beside the tests of game code.
 /// </summary>
-[Collection("Window: bonus shelf")]
+[Collection(WindowCollections.BonusShelf)]
 public class BonusShelfWindowTests
 {
     private const int BonusCount = 15;

@@ -11,6 +11,9 @@ internal static class DesktopRun
 {
     public const string Screen = "-screen 0 1280x720x24";
 
+    // How far below the test host the long runs are scheduled.
+    private const string NiceLevel = "10";
+
     /// <summary>Why the window cannot be run here, or null when it can.</summary>
     public static string? WhyNotRunnable()
     {
@@ -75,6 +78,8 @@ internal static class DesktopRun
     /// <summary>Runs a process to its end with its output and errors collected in one text, killing it at the timeout.</summary>
     public static (int ExitCode, string Output) Capture(ProcessStartInfo start, TimeSpan timeout)
     {
+        string name = start.FileName;
+        YieldToTheTestsBeside(start);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
@@ -89,11 +94,32 @@ internal static class DesktopRun
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit(5000);
-            throw new TimeoutException("'" + start.FileName + "' did not end within " + timeout.TotalSeconds + " s. Output:\n" + Read(output));
+            throw new TimeoutException("'" + name + "' did not end within " + timeout.TotalSeconds + " s. Output:\n" + Read(output));
         }
 
         process.WaitForExit();
         return (process.ExitCode, Read(output));
+    }
+
+    /// <summary>
+    /// The long scripted runs and the publishes (<see cref="WindowCollections.LongestFirst"/>) run,
+    /// with what they start, at a lower priority: they keep every core busy for minutes and need
+    /// nothing but throughput, while the tests in this process that wait on sockets and threads in
+    /// real time, and the short window tests whose keys are pressed on a timetable, need a core as
+    /// soon as they wake.
+    /// </summary>
+    private static void YieldToTheTestsBeside(ProcessStartInfo start)
+    {
+        string? collection = TestContext.Current.TestCollection?.TestCollectionDisplayName;
+        if (collection is null || !WindowCollections.LongestFirst.Contains(collection) || FindOnPath("nice") is not { } nice)
+        {
+            return;
+        }
+
+        start.ArgumentList.Insert(0, start.FileName);
+        start.ArgumentList.Insert(0, NiceLevel);
+        start.ArgumentList.Insert(0, "-n");
+        start.FileName = nice;
     }
 
     private static void Append(StringBuilder output, string? line)

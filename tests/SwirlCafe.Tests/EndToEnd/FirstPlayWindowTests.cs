@@ -2,7 +2,7 @@
 namespace SwirlCafe.Tests.EndToEnd;
 
 /// <summary>A newcomer's first three levels in the real window, through every screen between them.</summary>
-[Collection("Window: first play")]
+[Collection(WindowCollections.FirstPlay)]
 public class FirstPlayWindowTests
 {
     private static readonly string[] Pictures =

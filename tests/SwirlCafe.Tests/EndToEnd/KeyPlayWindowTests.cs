@@ -2,7 +2,7 @@
 namespace SwirlCafe.Tests.EndToEnd;
 
 /// <summary>Level 1 in the real window with keys or pad buttons only, from the title and back to it.</summary>
-[Collection("Window: key play")]
+[Collection(WindowCollections.KeyPlay)]
 public class KeyPlayWindowTests
 {
     private static readonly string[] Pictures = ["level1-start", "level1-panel", "level1-book", "title-again"];

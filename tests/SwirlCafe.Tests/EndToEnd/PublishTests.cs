@@ -4,37 +4,47 @@ using System.Runtime.InteropServices;
 
 namespace SwirlCafe.Tests.EndToEnd;
 
-[Collection("Window: published folder")]
+[Collection(WindowCollections.PublishedFolder)]
 public class PublishTests
 {
     private const string Profile = "linux-x64";
     private const string AotProfile = "linux-x64-aot";
 
     private readonly ITestOutputHelper output;
+    private readonly PublishedFolders folders;
 
-    public PublishTests(ITestOutputHelper output)
+    public PublishTests(ITestOutputHelper output, PublishedFolders folders)
     {
         this.output = output;
+        this.folders = folders;
     }
 
     [Fact]
-    public void TheLinuxPublishFoldersRunOnTheirOwnAndPlayALevel()
+    public async Task TheLinuxPublishFoldersRunOnTheirOwnAndPlayALevel()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "Publish test skipped: it runs the " + Profile + " folders, and this is not a " + Profile + " machine");
         Assert.SkipWhen(DesktopRun.FindOnPath("xvfb-run") is null, "Publish test skipped: xvfb-run is absent, so the published game has no display to open its window on");
         string? project = DesktopProject();
         Assert.SkipWhen(project is null, "Publish test skipped: the sources are not above the test folder (" + AppContext.BaseDirectory + ")");
 
+        // Both publishes start at once (each builds in a folder of its own); the compiled-ahead one
+        // needs a C toolchain.
+        var readyToRunPublish = folders.Get(project!, "-p:PublishProfile=" + Profile);
+        bool toolchain = DesktopRun.FindOnPath("clang") is not null || DesktopRun.FindOnPath("gcc") is not null;
+        var nativePublish = toolchain ? folders.Get(project!, "-p:PublishProfile=" + AotProfile) : null;
+
         string dir = Path.Combine(Path.GetTempPath(), "swirl-publish-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
         try
         {
             // Self-contained: the runtime and every native library the game loads sit in the folder.
-            var readyToRun = PublishAndPlay(project!, Profile, dir, ["libhostfxr.so", "libcoreclr.so"]);
+            var readyToRun = Play(await readyToRunPublish, Profile, dir, ["libhostfxr.so", "libcoreclr.so"]);
 
-            // Compiled ahead of time: one native executable, no runtime files. It needs a C toolchain.
-            Assert.SkipWhen(DesktopRun.FindOnPath("clang") is null && DesktopRun.FindOnPath("gcc") is null, "NativeAOT half skipped: there is no C toolchain (.ci/run installs clang)");
-            var native = PublishAndPlay(project!, AotProfile, dir, []);
-            Assert.False(File.Exists(Path.Combine(dir, AotProfile, "libcoreclr.so")), "the NativeAOT folder carries a runtime");
+            // Compiled ahead of time: one native executable, no runtime files.
+            Assert.SkipWhen(nativePublish is null, "NativeAOT half skipped: there is no C toolchain (.ci/run installs clang)");
+            var nativeFolder = await nativePublish!;
+            var native = Play(nativeFolder, AotProfile, dir, []);
+            Assert.False(File.Exists(Path.Combine(nativeFolder.Folder, "libcoreclr.so")), "the NativeAOT folder carries a runtime");
 
             output.WriteLine("build                 process→window  window→title  peak memory  folder");
             output.WriteLine(readyToRun.ToString());
@@ -42,37 +52,14 @@ public class PublishTests
         }
         finally
         {
-            if (Directory.Exists(dir))
-            {
-                Directory.Delete(dir, true);
-            }
+            Directory.Delete(dir, true);
         }
     }
 
-    private Figures PublishAndPlay(string project, string profile, string dir, string[] runtimeFiles)
+    private Figures Play(PublishedFolder published, string profile, string dir, string[] runtimeFiles)
     {
-        // Everything the publish builds goes under the temporary folder, so the sources' bin and obj,
-        // which this test run was built from, are left as they were.
-        string folder = Path.Combine(dir, profile);
-        var watch = Stopwatch.StartNew();
-        var publish = new ProcessStartInfo(DesktopRun.DotnetHost())
-        {
-            WorkingDirectory = Path.GetDirectoryName(project)!,
-        };
-        foreach (string arg in new[]
-        {
-            "publish", project, "-p:PublishProfile=" + profile, "-o", folder, "--artifacts-path", Path.Combine(dir, "build-" + profile),
-            "--disable-build-servers", "-nodeReuse:false", "--nologo",
-        })
-        {
-            publish.ArgumentList.Add(arg);
-        }
-
-        ForgetTheOuterBuild(publish);
-        var (publishCode, publishLog) = DesktopRun.Capture(publish, TimeSpan.FromMinutes(8));
-        watch.Stop();
-        Assert.True(publishCode == 0, "dotnet publish " + profile + " exited " + publishCode + "\n" + publishLog);
-        output.WriteLine("Published " + profile + " in " + Seconds(watch.Elapsed.TotalSeconds) + " s: " + Megabytes(folder) + " MB in " + folder);
+        string folder = published.Folder;
+        output.WriteLine("Published " + profile + " in " + Seconds(published.Took.TotalSeconds) + " s: " + Megabytes(folder) + " MB in " + folder);
 
         foreach (string file in runtimeFiles.Concat(["SwirlCafe", "libraylib.so", "libSkiaSharp.so", "libe_sqlite3.so", "THIRD-PARTY-NOTICES.md", "fonts/Inter-Regular.ttf", "fonts/Inter-Bold.ttf", "icon/icon-16.png", "icon/icon-256.png", "swirlcafe.desktop", "swirlcafe.png"]))
         {
@@ -125,18 +112,6 @@ public class PublishTests
         }
 
         return null;
-    }
-
-    // The test host inherits the outer build's MSBuild settings; the publish is a build of its own.
-    private static void ForgetTheOuterBuild(ProcessStartInfo start)
-    {
-        foreach (string key in start.Environment.Keys.ToList())
-        {
-            if (key.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase) || key.StartsWith("VSTEST", StringComparison.OrdinalIgnoreCase))
-            {
-                start.Environment.Remove(key);
-            }
-        }
     }
 
     private static string Megabytes(string folder)

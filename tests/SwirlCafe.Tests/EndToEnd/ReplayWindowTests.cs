@@ -1,7 +1,7 @@
 namespace SwirlCafe.Tests.EndToEnd;
 
 /// <summary>A finished level replayed from the level select in the real window, its perfect play watched, and the progress left as it was.</summary>
-[Collection("Window: replay")]
+[Collection(WindowCollections.Replay)]
 public class ReplayWindowTests
 {
     private static readonly string[] Pictures = ["title", "level3-panel", "levels", "replay-panel", "watch", "watched", "levels-again"];

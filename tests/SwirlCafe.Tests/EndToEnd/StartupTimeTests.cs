@@ -23,10 +23,12 @@ public class StartupTimeTests
     private static readonly Regex BareLine = new(@"Bare window: process start to first frame in (\d+\.\d+) s");
 
     private readonly ITestOutputHelper output;
+    private readonly PublishedFolders folders;
 
-    public StartupTimeTests(ITestOutputHelper output)
+    public StartupTimeTests(ITestOutputHelper output, PublishedFolders folders)
     {
         this.output = output;
+        this.folders = folders;
     }
 
     [Fact]
@@ -73,7 +75,7 @@ public class StartupTimeTests
     /// run once more.
     /// </summary>
     [Fact]
-    public void The_title_takes_a_tap_within_twice_the_time_a_bare_window_takes_to_show_its_first_frame()
+    public async Task The_title_takes_a_tap_within_twice_the_time_a_bare_window_takes_to_show_its_first_frame()
     {
         string? why = DesktopRun.WhyNotRunnable();
         Assert.SkipWhen(why is not null, "Window test skipped: " + why);
@@ -86,13 +88,13 @@ public class StartupTimeTests
         string dir = Path.Combine(Path.GetTempPath(), "swirl-startup-bare-" + Guid.NewGuid().ToString("N"));
         try
         {
-            string gameFolder = Path.Combine(dir, "game");
-            string bareFolder = Path.Combine(dir, "bare");
+            Directory.CreateDirectory(dir);
+            // The game's folder is the one the publish test plays, published once while the tests beside it ran.
+            string gameFolder = (await folders.Get(Path.Combine(root!, "src", "SwirlCafe.Desktop", "SwirlCafe.Desktop.csproj"), "-p:PublishProfile=" + rid)).Folder;
+            string bareFolder = (await folders.Get(
+                Path.Combine(root!, "bench", "SwirlCafe.BareWindow", "SwirlCafe.BareWindow.csproj"),
+                "-c", "Release", "-r", rid, "--self-contained", "true", "-p:PublishReadyToRun=true")).Folder;
             string cache = Path.Combine(dir, "cache");
-            PublishedBuild.Publish(Path.Combine(root!, "src", "SwirlCafe.Desktop", "SwirlCafe.Desktop.csproj"), gameFolder, Path.Combine(dir, "build-game"), "-p:PublishProfile=" + rid);
-            PublishedBuild.Publish(
-                Path.Combine(root!, "bench", "SwirlCafe.BareWindow", "SwirlCafe.BareWindow.csproj"), bareFolder, Path.Combine(dir, "build-bare"),
-                "-c", "Release", "-r", rid, "--self-contained", "true", "-p:PublishReadyToRun=true");
 
             string game = Path.Combine(gameFolder, OperatingSystem.IsWindows() ? "SwirlCafe.exe" : "SwirlCafe");
             string bare = Path.Combine(bareFolder, OperatingSystem.IsWindows() ? "SwirlCafe.BareWindow.exe" : "SwirlCafe.BareWindow");
