@@ -26,6 +26,8 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
 
     private static readonly PoolSettings PreloadSettings = SpawnSettings with { LimitInstances = false, CullMaxPerPass = 1 };
 
+    private readonly Dictionary<string, string> poolNames = new(StringComparer.Ordinal);
+
     public PrefabController()
     {
         GameContext.Current.PrefabPool = World.Current.Pools.GetOrCreate(PoolName);
@@ -38,7 +40,7 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
 
     public Transform? GetPrefab(string path, bool limitFIFO = false)
     {
-        string name = PrefabNamePaths.GetName(path);
+        string name = PoolNameOf(path);
         if (!Pool.HasPool(name))
         {
             var template = ResourcesManage.Load<Template>(path);
@@ -56,7 +58,7 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
 
     public void PreloadPrefab(string path, bool limitFIFO = false)
     {
-        string name = PrefabNamePaths.GetName(path);
+        string name = PoolNameOf(path);
         if (Pool.HasPool(name))
         {
             return;
@@ -73,4 +75,16 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
     }
 
     public void removePrefab(Transform transform) => Pool.Despawn(transform);
+
+    // Sprinkles and stream pieces spawn by the dozen: their pool's name is cut from the path once.
+    private string PoolNameOf(string path)
+    {
+        if (!poolNames.TryGetValue(path, out string? name))
+        {
+            name = PrefabNamePaths.GetName(path);
+            poolNames.Add(path, name);
+        }
+
+        return name;
+    }
 }

@@ -45,7 +45,8 @@ public static class ResourcesManage
         copy.Transform.LocalPosition = localPosition;
         copy.Transform.LocalScale = localScale;
         copy.Transform.LocalEulerAngles = rotation;
-        copy.Name = PrefabNamePaths.GetName(prefabPath);
+        // A registered template already carries the name its path ends in: no new string per copy.
+        copy.Name = PrefabNamePaths.NameOf(prefabPath).SequenceEqual(template.Name) ? template.Name : PrefabNamePaths.GetName(prefabPath);
         return copy;
     }
 
