@@ -197,6 +197,11 @@ public sealed partial class GameController
         {
             yield return null;
         }
+
+        if (saveLevel is null)
+        {
+            keyPoints.PrepareBehindTheTitle(TitleKeyPoints);
+        }
     }
 
     private static void Warm(PrefabController pool, string path, Transform? parent, Vector3 scale)
