@@ -101,5 +101,8 @@ public static class LevelArtPreparation
         RopePathPool.Of(kit.World).Stock(RopePaths, RopeRings);
         ScreenShapes.PaintAll();
         LevelDataReader.PrepareReading();
+
+        // The one table nothing reads before a level: the names under the buttons' icons.
+        _ = NameTemplate.Dic();
     }
 }
