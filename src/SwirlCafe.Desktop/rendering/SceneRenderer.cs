@@ -46,7 +46,8 @@ public sealed class SceneRenderer : IDisposable
     // Far enough that every view ray of an orthographic camera is parallel to a few parts in a million.
     private const float OrthographicEyeDistance = 1e6f;
 
-    private readonly List<Component> components = new(1024);
+    // The longest level's scene holds over a thousand components (its parked key points among them).
+    private readonly List<Component> components = new(4096);
     private readonly List<Camera> cameras = new(8);
     private readonly List<MeshRenderer> renderers = new(256);
     private readonly List<ParticleSystem> particleSystems = new(16);

@@ -37,7 +37,9 @@ internal sealed class SceneSnapshot : IDisposable
     /// <summary>True when every member this frame is opaque: the picture then stands among the opaque meshes.</summary>
     public bool IsOpaque { get; private set; }
 
-    public List<DrawItem> Members { get; } = new(4);
+    // A dessert holds a few dozen meshes: room for them from the start, so the first frames that
+    // gather it (the level's sample, the finish panel's two) do not grow the list four times over.
+    public List<DrawItem> Members { get; } = new(64);
 
     /// <summary>Where the visible members land on screen this frame.</summary>
     public ScreenBox Box { get; private set; } = ScreenBox.Empty;
