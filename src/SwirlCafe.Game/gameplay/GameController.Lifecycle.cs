@@ -201,6 +201,7 @@ public sealed partial class GameController
         if (saveLevel is null)
         {
             keyPoints.PrepareBehindTheTitle(TitleKeyPoints);
+            LevelFileBuffer.Of(SceneObject.World).Reserve(LevelFileBuffer.ShippedFileRoom);
         }
     }
 

@@ -169,11 +169,11 @@ public class LevelFileLoadingTests
                 break;
             case "denied":
                 File.WriteAllText(file, "{}");
-                host.World.Resources.ReadFile = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+                host.World.Resources.ReadFile = (string _, ref byte[] _) => throw new UnauthorizedAccessException("Access to the path is denied.");
                 break;
             case "io":
                 File.WriteAllText(file, "{}");
-                host.World.Resources.ReadFile = _ => throw new IOException("Input/output error");
+                host.World.Resources.ReadFile = (string _, ref byte[] _) => throw new IOException("Input/output error");
                 break;
         }
 
@@ -194,6 +194,37 @@ public class LevelFileLoadingTests
             Assert.StartsWith(named, lines[i + 1], StringComparison.Ordinal);
             Assert.Contains(why, lines[i + 1]);
         }
+    }
+
+    [Fact]
+    public void Level_files_are_read_into_the_worlds_one_buffer_which_grows_only_for_a_longer_file()
+    {
+        using var host = new HeadlessHost();
+        string dir = Directory.CreateTempSubdirectory().FullName;
+        string folder = Path.Combine(dir, "LevelData", "CreamCoffee_type6");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "Short.json"), "{ \"levelID\": 1 }");
+        File.WriteAllText(Path.Combine(folder, "Long.json"), "{ \"levelID\": 2" + new string(' ', 300) + "}");
+        host.World.Resources.AddAssetFolder(dir);
+        host.World.Resources.Register("LevelData/InMemory", new TextAsset("InMemory", "{ \"levelID\": 3 }"));
+        var buffer = LevelFileBuffer.Of(host.World);
+        buffer.Reserve(64);
+        using var log = Log.Capture();
+
+        // A file that fits is read into the buffer as it stands, again and again.
+        int room = buffer.Capacity;
+        Assert.Equal(1, UT_Helper.GetData("LevelData/CreamCoffee_type6/Short")?.levelID);
+        Assert.Equal(1, UT_Helper.GetData("LevelData/CreamCoffee_type6/Short")?.levelID);
+        Assert.Equal(room, buffer.Capacity);
+
+        // A longer one gets a larger buffer, and a shorter one after it leaves no stale bytes in play.
+        Assert.Equal(2, UT_Helper.GetData("LevelData/CreamCoffee_type6/Long")?.levelID);
+        Assert.True(buffer.Capacity > 300);
+        Assert.Equal(1, UT_Helper.GetData("LevelData/CreamCoffee_type6/Short")?.levelID);
+
+        // Text registered in memory reads the same way.
+        Assert.Equal(3, UT_Helper.GetData("LevelData/InMemory")?.levelID);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("levelID", StringComparison.Ordinal));
     }
 
     [Fact]
