@@ -278,12 +278,15 @@ internal sealed class KeyPointPlacer
 
     /// <summary>
     /// Behind the title, once <paramref name="count"/> key points are parked: the names of the
-    /// points of a path that many would serve, and room in the physics lists for all of them and
-    /// the level's other colliders, so the first level that lays them grows neither.
+    /// points of a path that many would serve, room in the planned path for them, and room in the
+    /// physics lists for all of them and the level's other colliders, so the first level that lays
+    /// them grows none of these.
     /// </summary>
     internal void PrepareBehindTheTitle(int count)
     {
-        NamePoints((count - IceCreamTailPointCount) / 3);
+        int points = (count - IceCreamTailPointCount) / 3;
+        NamePoints(points);
+        game.currentLevelAllPointInfo.EnsureCapacity(points);
         game.SceneObject.World.Physics.Reserve(count + LevelCollidersBesidePoints);
     }
 
