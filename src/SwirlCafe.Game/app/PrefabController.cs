@@ -56,6 +56,14 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
         return Pool.Spawn(name);
     }
 
+    /// <summary>
+    /// A copy of the template at <paramref name="folder"/> + <paramref name="name"/>, as
+    /// <see cref="GetPrefab(string, bool)"/> gives it; the path is joined only to make the pool, so
+    /// the dozens of sprinkles a level drops spawn without a new string each.
+    /// </summary>
+    public Transform? GetPrefab(string folder, string name, bool limitFIFO = false) =>
+        !name.Contains('/') && Pool.HasPool(name) ? Pool.Spawn(name) : GetPrefab(folder + name, limitFIFO);
+
     public void PreloadPrefab(string path, bool limitFIFO = false)
     {
         string name = PoolNameOf(path);
