@@ -12,7 +12,8 @@ public sealed class MeshCache : IDisposable
 
     private readonly IGpuDevice device;
     private readonly UploadStats stats;
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    // A level's scene draws about 80 meshes: room for them from the start.
+    private readonly Dictionary<Mesh, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evictScratch = new();
     private long frame;
 

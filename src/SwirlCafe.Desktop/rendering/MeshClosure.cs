@@ -21,13 +21,15 @@ public enum MeshShell
 /// face of such an opaque shell lies behind one of its front faces, so dropping back faces
 /// changes no pixel while the rasteriser sets up only half the triangles. Vertices are welded
 /// by exact position first, since seams in normals or uvs split a vertex without opening the
-/// surface. The buffers are kept between calls, so a steady frame allocates nothing.
+/// surface. The buffers are kept between calls and sized up front for the largest meshes the
+/// game draws (a piped cream rope welds to about 5,000 points and 16,000 edges), so the first
+/// frame that shows a big mesh grows none of them and a steady frame allocates nothing.
 /// </summary>
 public sealed class MeshClosure
 {
-    private readonly Dictionary<Vector3, int> welded = new(4096);
+    private readonly Dictionary<Vector3, int> welded = new(8192);
     private readonly Dictionary<long, int> edges = new(16384);
-    private int[] ids = new int[4096];
+    private int[] ids = new int[16384];
 
     public MeshShell Classify(Mesh mesh)
     {

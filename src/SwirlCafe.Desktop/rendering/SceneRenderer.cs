@@ -46,7 +46,11 @@ public sealed class SceneRenderer : IDisposable
     // Far enough that every view ray of an orthographic camera is parallel to a few parts in a million.
     private const float OrthographicEyeDistance = 1e6f;
 
-    private readonly List<Component> components = new(1024);
+    // Meshes a dessert group is given room for when it is first gathered.
+    private const int GroupMembers = 64;
+
+    // The longest level's scene holds over a thousand components (its parked key points among them).
+    private readonly List<Component> components = new(4096);
     private readonly List<Camera> cameras = new(8);
     private readonly List<MeshRenderer> renderers = new(256);
     private readonly List<ParticleSystem> particleSystems = new(16);
@@ -456,7 +460,10 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!snapshots.TryGetValue(owner, out var snapshot))
         {
-            snapshot = new SceneSnapshot(owner);
+            // A group is a dessert of a few dozen meshes: room for them from the start, so the
+            // first frames that gather one (the level's sample, the finish panel's two) do not
+            // grow its list four times over. A big mesh pictured alone is its only member.
+            snapshot = new SceneSnapshot(owner, owner is SnapshotGroup ? GroupMembers : 1);
             snapshots.Add(owner, snapshot);
         }
 

@@ -26,9 +26,10 @@ internal sealed class SceneSnapshot : IDisposable
     private int stillFrames;
     private PictureTarget? target;
 
-    public SceneSnapshot(Engine.Scene.Component owner)
+    public SceneSnapshot(Engine.Scene.Component owner, int members)
     {
         Owner = owner;
+        Members = new List<DrawItem>(members);
     }
 
     /// <summary>The snapshot group, or the mesh renderer pictured on its own.</summary>
@@ -37,7 +38,7 @@ internal sealed class SceneSnapshot : IDisposable
     /// <summary>True when every member this frame is opaque: the picture then stands among the opaque meshes.</summary>
     public bool IsOpaque { get; private set; }
 
-    public List<DrawItem> Members { get; } = new(4);
+    public List<DrawItem> Members { get; }
 
     /// <summary>Where the visible members land on screen this frame.</summary>
     public ScreenBox Box { get; private set; } = ScreenBox.Empty;

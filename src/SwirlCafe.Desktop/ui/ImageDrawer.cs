@@ -69,6 +69,43 @@ public sealed class ImageDrawer
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// A rounded fill as its seven pieces, each a quad through the node's matrix; a piece with no
+    /// area (a card no taller than its two corners) is left out, as an image of that size would be.
+    /// </summary>
+    public void Draw(RoundedFill fill)
+    {
+        var color = fill.DrawColor;
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        var matrix = fill.Transform.LocalToWorldMatrix;
+        var tint = MaterialBinder.ToRaylib(color);
+        for (int i = 0; i < RoundedFill.PieceCount; i++)
+        {
+            var piece = fill.Piece(i, out var sprite);
+            if (piece.Width <= 0f || piece.Height <= 0f)
+            {
+                continue;
+            }
+
+            Raylib_cs.Texture2D texture = white;
+            var uv = new Vector4(0f, 0f, 1f, 1f);
+            if (sprite is not null)
+            {
+                var t = sprite.Texture;
+                texture = textures.Get(t);
+                uv = new Vector4(sprite.X / t.Width, sprite.Y / t.Height, (sprite.X + sprite.Width) / t.Width, (sprite.Y + sprite.Height) / t.Height);
+            }
+
+            Rlgl.SetTexture(texture.Id);
+            Quad(piece, uv, matrix, tint);
+            Rlgl.SetTexture(0);
+        }
+    }
+
     private void DrawFilled(Image image, Engine.Ui.Rect rect, Vector4 uv, Matrix4x4 matrix, Raylib_cs.Color tint)
     {
         float fill = image.FillAmount;

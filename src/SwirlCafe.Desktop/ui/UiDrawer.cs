@@ -101,6 +101,11 @@ public sealed class UiDrawer : IUiPass
                     images.Draw(image);
                     GraphicsDrawn++;
                     break;
+                case RoundedFill fill when fill.IsActiveAndEnabled:
+                    LeaveMeshGroup();
+                    images.Draw(fill);
+                    GraphicsDrawn++;
+                    break;
                 case UiText text when text.IsActiveAndEnabled:
                     LeaveMeshGroup();
                     texts.Draw(text);

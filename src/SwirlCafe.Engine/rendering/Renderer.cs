@@ -13,17 +13,21 @@ namespace SwirlCafe.Engine.Rendering;
 /// </remarks>
 public abstract class Renderer : Component
 {
-    private Material?[] materials = new Material?[1];
-    private bool[] owned = new bool[1];
+    // Slot 0 is held in fields: nearly every renderer has one material, and each model part,
+    // sprinkle and stream piece made during a level would otherwise make two one-slot arrays.
+    private Material? first;
+    private bool firstOwned;
+    private Material?[]? rest;
+    private bool[]? restOwned;
 
     /// <summary>Higher orders draw later (over lower ones) among transparent and UI-placed objects.</summary>
     public int SortingOrder { get; set; }
 
-    public int MaterialCount => materials.Length;
+    public int MaterialCount => 1 + (rest?.Length ?? 0);
 
     public Material? SharedMaterial
     {
-        get => materials[0];
+        get => first;
         set => SetSharedMaterial(0, value);
     }
 
@@ -36,50 +40,78 @@ public abstract class Renderer : Component
         get => GetMaterial(0);
         set
         {
-            materials[0] = value;
-            owned[0] = value is not null;
+            first = value;
+            firstOwned = value is not null;
         }
     }
 
     /// <summary>A copy of the slots; assigning replaces them all.</summary>
     public Material?[] SharedMaterials
     {
-        get => (Material?[])materials.Clone();
+        get
+        {
+            var all = new Material?[MaterialCount];
+            all[0] = first;
+            rest?.CopyTo(all, 1);
+            return all;
+        }
+
         set
         {
-            materials = value.Length == 0 ? new Material?[1] : (Material?[])value.Clone();
-            owned = new bool[materials.Length];
+            first = value.Length == 0 ? null : value[0];
+            firstOwned = false;
+            rest = value.Length > 1 ? value[1..] : null;
+            restOwned = rest is null ? null : new bool[rest.Length];
         }
     }
 
-    public Material? GetSharedMaterial(int index) => (uint)index < (uint)materials.Length ? materials[index] : null;
+    public Material? GetSharedMaterial(int index) => index == 0 ? first : (uint)(index - 1) < (uint)(rest?.Length ?? 0) ? rest![index - 1] : null;
 
     public void SetSharedMaterial(int index, Material? material)
     {
-        if ((uint)index >= (uint)materials.Length)
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        if (index == 0)
         {
-            Array.Resize(ref materials, index + 1);
-            Array.Resize(ref owned, index + 1);
+            first = material;
+            firstOwned = false;
+            return;
         }
 
-        materials[index] = material;
-        owned[index] = false;
+        if (rest is null || rest.Length < index)
+        {
+            Array.Resize(ref rest, index);
+            Array.Resize(ref restOwned, index);
+        }
+
+        rest[index - 1] = material;
+        restOwned![index - 1] = false;
     }
 
     /// <summary>The material of slot <paramref name="index"/>, made this renderer's own on first read.</summary>
     public Material? GetMaterial(int index)
     {
-        if ((uint)index >= (uint)materials.Length)
+        if (index == 0)
+        {
+            if (first is not null && !firstOwned)
+            {
+                first = first.Copy();
+                firstOwned = true;
+            }
+
+            return first;
+        }
+
+        if ((uint)(index - 1) >= (uint)(rest?.Length ?? 0))
         {
             return null;
         }
 
-        var material = materials[index];
-        if (material is not null && !owned[index])
+        var material = rest![index - 1];
+        if (material is not null && !restOwned![index - 1])
         {
             material = material.Copy();
-            materials[index] = material;
-            owned[index] = true;
+            rest[index - 1] = material;
+            restOwned[index - 1] = true;
         }
 
         return material;

@@ -83,8 +83,41 @@ public sealed class ResourceRegistry
     /// <summary>Forgets cached text files; the next load reads them again.</summary>
     public void UnloadUnusedAssets() => textCache.Clear();
 
-    /// <summary>Reads a file's bytes; tests put failing readers here.</summary>
-    internal Func<string, byte[]> ReadFile { get; set; } = File.ReadAllBytes;
+    /// <summary>
+    /// The bytes of the text resource at <paramref name="path"/> read into <paramref name="buffer"/>
+    /// (replaced by a larger one when too small), or false with <paramref name="problem"/> as
+    /// <see cref="TryLoadText"/> gives it. A file is read afresh and not cached: for text read once
+    /// and parsed at once (a level file), whose bytes need neither a copy of their own nor to stay.
+    /// </summary>
+    public bool TryReadText(string path, ref byte[] buffer, out int length, out string problem)
+    {
+        if (registered.ContainsKey(path) || providers.ContainsKey(path) || textCache.ContainsKey(path))
+        {
+            length = 0;
+            if (!TryLoadText(path, out var asset, out problem))
+            {
+                return false;
+            }
+
+            var bytes = asset.Bytes.Span;
+            if (buffer.Length < bytes.Length)
+            {
+                buffer = new byte[bytes.Length];
+            }
+
+            bytes.CopyTo(buffer);
+            length = bytes.Length;
+            return true;
+        }
+
+        problem = ReadTextFile(path, ref buffer, out length) ?? "";
+        return problem.Length == 0;
+    }
+
+    /// <summary>Reads a whole file into the buffer (replaced by a larger one when too small) and gives its length; tests put failing readers here.</summary>
+    internal FileReader ReadFile { get; set; } = ReadWholeFile;
+
+    internal delegate int FileReader(string file, ref byte[] buffer);
 
     private (TextAsset? Asset, string Problem) LoadText(string path)
     {
@@ -100,14 +133,29 @@ public sealed class ResourceRegistry
 
     private (TextAsset? Asset, string Problem) ReadText(string path)
     {
+        byte[] bytes = Array.Empty<byte>();
+        string? problem = ReadTextFile(path, ref bytes, out int length);
+        if (problem is not null)
+        {
+            return (null, problem);
+        }
+
+        return (new TextAsset(Path.GetFileName(path), bytes.Length == length ? bytes : bytes.AsSpan(0, length).ToArray()), "");
+    }
+
+    // The first file of the path found in the asset folders, read into the buffer; null when it
+    // was read, else why not.
+    private string? ReadTextFile(string path, ref byte[] buffer, out int length)
+    {
+        length = 0;
         if (path.Length == 0)
         {
-            return (null, "the path is empty");
+            return "the path is empty";
         }
 
         if (!IsSafeRelativePath(path))
         {
-            return (null, "the path leaves the asset folders");
+            return "the path leaves the asset folders";
         }
 
         string? problem = null;
@@ -129,7 +177,8 @@ public sealed class ResourceRegistry
 
                 try
                 {
-                    return (new TextAsset(Path.GetFileName(path), ReadFile(file)), "");
+                    length = ReadFile(file, ref buffer);
+                    return null;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
                 {
@@ -140,7 +189,36 @@ public sealed class ResourceRegistry
             }
         }
 
-        return (null, problem ?? "no such file in the asset folders");
+        return problem ?? "no such file in the asset folders";
+    }
+
+    private static int ReadWholeFile(string file, ref byte[] buffer)
+    {
+        using var handle = File.OpenHandle(file);
+        long size = RandomAccess.GetLength(handle);
+        if (size > Array.MaxLength)
+        {
+            throw new IOException("the file is too large to read (" + size + " bytes)");
+        }
+
+        if (buffer.Length < size)
+        {
+            buffer = new byte[size];
+        }
+
+        int read = 0;
+        while (read < size)
+        {
+            int n = RandomAccess.Read(handle, buffer.AsSpan(read, (int)size - read), read);
+            if (n == 0)
+            {
+                break;
+            }
+
+            read += n;
+        }
+
+        return read;
     }
 
     // Resource paths come from content; keep them inside the asset folders.

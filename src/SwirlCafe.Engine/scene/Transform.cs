@@ -8,7 +8,8 @@ namespace SwirlCafe.Engine.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    // Made with the first child: most objects are leaves and never need one.
+    private List<Transform>? children;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -22,7 +23,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     /// <summary>Grows whenever this transform's local values change; cheap change detection.</summary>
     public int Version { get; private set; }
@@ -98,12 +99,18 @@ public sealed class Transform
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => children is null ? throw new ArgumentOutOfRangeException(nameof(index)) : children[index];
 
     /// <summary>Makes room for <paramref name="count"/> children, so adding them one a frame does not grow the list step by step.</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+    public void ReserveChildren(int count)
+    {
+        if (count > 0)
+        {
+            (children ??= new List<Transform>(count)).EnsureCapacity(count);
+        }
+    }
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? SceneObject.World.RootIndexOf(SceneObject);
+    public int GetSiblingIndex() => Parent is { } parent ? parent.children!.IndexOf(this) : SceneObject.World.RootIndexOf(SceneObject);
 
     public void SetSiblingIndex(int index)
     {
@@ -112,8 +119,9 @@ public sealed class Transform
             return;
         }
 
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        var siblings = Parent.children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -150,7 +158,7 @@ public sealed class Transform
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children!.Remove(this);
         }
 
         Parent = parent;
@@ -160,7 +168,7 @@ public sealed class Transform
         }
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= new List<Transform>()).Add(this);
         }
 
         if (keepWorldPlacement)
@@ -185,9 +193,9 @@ public sealed class Transform
         foreach (string part in path.Split('/'))
         {
             Transform? next = null;
-            for (int i = 0; i < current.children.Count; i++)
+            for (int i = 0; i < current.ChildCount; i++)
             {
-                if (current.children[i].SceneObject.Name == part)
+                if (current.children![i].SceneObject.Name == part)
                 {
                     next = current.children[i];
                     break;
@@ -226,7 +234,7 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => children?.Remove(child);
 
     internal void ClearParentForDestroy() => Parent = null;
 

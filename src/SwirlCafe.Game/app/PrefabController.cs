@@ -26,6 +26,8 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
 
     private static readonly PoolSettings PreloadSettings = SpawnSettings with { LimitInstances = false, CullMaxPerPass = 1 };
 
+    private readonly Dictionary<string, string> poolNames = new(StringComparer.Ordinal);
+
     public PrefabController()
     {
         GameContext.Current.PrefabPool = World.Current.Pools.GetOrCreate(PoolName);
@@ -38,7 +40,7 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
 
     public Transform? GetPrefab(string path, bool limitFIFO = false)
     {
-        string name = PrefabNamePaths.GetName(path);
+        string name = PoolNameOf(path);
         if (!Pool.HasPool(name))
         {
             var template = ResourcesManage.Load<Template>(path);
@@ -54,9 +56,17 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
         return Pool.Spawn(name);
     }
 
+    /// <summary>
+    /// A copy of the template at <paramref name="folder"/> + <paramref name="name"/>, as
+    /// <see cref="GetPrefab(string, bool)"/> gives it; the path is joined only to make the pool, so
+    /// the dozens of sprinkles a level drops spawn without a new string each.
+    /// </summary>
+    public Transform? GetPrefab(string folder, string name, bool limitFIFO = false) =>
+        !name.Contains('/') && Pool.HasPool(name) ? Pool.Spawn(name) : GetPrefab(folder + name, limitFIFO);
+
     public void PreloadPrefab(string path, bool limitFIFO = false)
     {
-        string name = PrefabNamePaths.GetName(path);
+        string name = PoolNameOf(path);
         if (Pool.HasPool(name))
         {
             return;
@@ -73,4 +83,16 @@ public sealed class PrefabController : AbsSingleBase<PrefabController>
     }
 
     public void removePrefab(Transform transform) => Pool.Despawn(transform);
+
+    // Sprinkles and stream pieces spawn by the dozen: their pool's name is cut from the path once.
+    private string PoolNameOf(string path)
+    {
+        if (!poolNames.TryGetValue(path, out string? name))
+        {
+            name = PrefabNamePaths.GetName(path);
+            poolNames.Add(path, name);
+        }
+
+        return name;
+    }
 }

@@ -40,6 +40,9 @@ public static class PrefabNamePaths
     public const string EFFECT_GAMEOVER_WIN_HEAD_HEART = "Particles/lovingheart/lovingheart";
     public const string MODEL_BASE_DRINKWATER_ITEM_PATH = "Prefab/Common/CreateWaterLineItem";
 
+    /// <summary>The last segment of <paramref name="path"/>, without making a string of it.</summary>
+    public static ReadOnlySpan<char> NameOf(string path) => path.AsSpan(path.LastIndexOf('/') + 1);
+
     /// <summary>The last segment of a resource path, after the final "/".</summary>
     public static string GetName(string path)
     {

@@ -31,6 +31,14 @@ public static class ResourcesManage
         return World.Current.Resources.TryLoadText(path, out asset, out problem);
     }
 
+    /// <summary>Reads the text at <paramref name="key"/> into <paramref name="buffer"/>, uncached; see <see cref="Engine.Resources.ResourceRegistry.TryReadText"/>.</summary>
+    public static bool TryReadText(string key, ref byte[] buffer, out int length, out string problem)
+    {
+        int dot = key.IndexOf('.');
+        string path = dot < 0 ? key : key[..dot];
+        return World.Current.Resources.TryReadText(path, ref buffer, out length, out problem);
+    }
+
     /// <summary>A copy of a template placed under <paramref name="parent"/> with the given local values.</summary>
     public static SceneObject? LoadPrefab(string prefabPath, Transform? parent, Vector3 localPosition, Vector3 rotation, Vector3 localScale)
     {
@@ -45,7 +53,8 @@ public static class ResourcesManage
         copy.Transform.LocalPosition = localPosition;
         copy.Transform.LocalScale = localScale;
         copy.Transform.LocalEulerAngles = rotation;
-        copy.Name = PrefabNamePaths.GetName(prefabPath);
+        // A registered template already carries the name its path ends in: no new string per copy.
+        copy.Name = PrefabNamePaths.NameOf(prefabPath).SequenceEqual(template.Name) ? template.Name : PrefabNamePaths.GetName(prefabPath);
         return copy;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Resources;
 using SwirlCafe.Engine.Scene;
 using SwirlCafe.Game.Content;
@@ -66,14 +67,15 @@ public static class UT_Helper
     /// </summary>
     public static LevelDataInfo? GetData(string FileName1)
     {
-        if (!ResourcesManage.TryLoadText(FileName1, out var asset, out string problem))
+        var buffer = LevelFileBuffer.Of(World.Current);
+        if (!ResourcesManage.TryReadText(FileName1, ref buffer.bytes, out int length, out string problem))
         {
             Log.Error("Sorry:无此关卡");
             LevelDataReader.ReportUnreadable(FileName1, problem);
             return null;
         }
 
-        return LevelDataReader.Parse(asset.Bytes.Span, FileName1);
+        return LevelDataReader.Parse(buffer.bytes.AsSpan(0, length), FileName1);
     }
 
     /// <summary>Reads a level file from the file system (the authoring tool's output, for instance).</summary>

@@ -30,6 +30,10 @@ public static class LevelArtPreparation
     private const int RopeRings = 256;
     private const int RopeMeshes = 6;
 
+    // The longest shipped level shows three sample segments and pipes three pieces; a piece
+    // reserves room for the rest of the path, so each of the six gets a path of every point.
+    private const int RopePaths = 6;
+
     // How long the preparation holds back once the title takes taps when nobody asks for it: a look
     // at the title costs no more than it did. The first tap into a level hurries it.
     private static readonly TimeSpan HoldBack = TimeSpan.FromSeconds(10);
@@ -94,7 +98,11 @@ public static class LevelArtPreparation
         DrinkTexturePool.Of(kit.World).Stock(DrinkTexture.Rows);
         RopeMeshScratch.Provide(kit.World, RopeVertices, RopeIndices, RopeRings);
         RopeMeshPool.Of(kit.World).Stock(RopeMeshes, RopeVertices, RopeIndices);
+        RopePathPool.Of(kit.World).Stock(RopePaths, RopeRings);
         ScreenShapes.PaintAll();
         LevelDataReader.PrepareReading();
+
+        // The one table nothing reads before a level: the names under the buttons' icons.
+        _ = NameTemplate.Dic();
     }
 }

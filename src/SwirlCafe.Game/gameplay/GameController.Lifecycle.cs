@@ -197,6 +197,12 @@ public sealed partial class GameController
         {
             yield return null;
         }
+
+        if (saveLevel is null)
+        {
+            keyPoints.PrepareBehindTheTitle(TitleKeyPoints);
+            LevelFileBuffer.Of(SceneObject.World).Reserve(LevelFileBuffer.ShippedFileRoom);
+        }
     }
 
     private static void Warm(PrefabController pool, string path, Transform? parent, Vector3 scale)

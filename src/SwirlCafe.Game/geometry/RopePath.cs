@@ -59,6 +59,20 @@ internal sealed class RopePath
         }
     }
 
+    /// <summary>Points the buffers hold without growing.</summary>
+    public int Capacity => Math.Min(positions.Length, Math.Min(frames.Length, directions.Length));
+
+    /// <summary>True before the first <see cref="Read"/> and after <see cref="Forget"/>.</summary>
+    public bool IsEmpty => PointCount == 0 && FrameCount == 0;
+
+    /// <summary>Drops the path read, keeping the buffers, for another rope to use.</summary>
+    public void Forget()
+    {
+        PointCount = 0;
+        FrameCount = 0;
+        rotationsStale = false;
+    }
+
     /// <summary>Room for a path of <paramref name="points"/> points, so reading and framing it does not allocate.</summary>
     public void Reserve(int points)
     {

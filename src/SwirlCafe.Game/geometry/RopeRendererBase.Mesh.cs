@@ -116,6 +116,7 @@ public abstract partial class RopeRendererBase
 
         Transform.ReserveChildren(points);
         ReserveChangeTracking();
+        TakeSparePath(points);
         path.Reserve(points);
         int strands = Math.Max(1, strandCount);
         int e = Math.Max(3, edgeCount);

@@ -205,6 +205,11 @@ public abstract partial class RopeRendererBase : Component
     protected override void OnDestroy()
     {
         // Only when the whole object goes: a rope component removed from a shown tube leaves its mesh on display.
+        if (SceneObject.IsDestroyed)
+        {
+            GiveBackPath();
+        }
+
         if (mesh is not null && SceneObject.IsDestroyed)
         {
             RopeMeshPool.Of(SceneObject.World).Give(mesh);

@@ -101,20 +101,18 @@ internal sealed class UiBuild
     /// <summary>
     /// Fills <paramref name="box"/> with a rounded rectangle: quarter discs at the corners and
     /// plain bands between, which follow the box when it is resized and never overlap (so a
-    /// see-through colour stays even).
+    /// see-through colour stays even). One graphic on the box itself, drawn before its children.
     /// </summary>
     public void RoundFill(RectTransform box, float radius, Color color)
     {
-        var t = box.Transform;
         var corners = ScreenShapes.Corner;
-        float d = radius;
-        Corner(t, "CornerBL", BottomLeft, new Vector2(0f, 0f), d, color, corners[0]);
-        Corner(t, "CornerBR", BottomRight, new Vector2(1f, 0f), d, color, corners[1]);
-        Corner(t, "CornerTL", TopLeft, new Vector2(0f, 1f), d, color, corners[2]);
-        Corner(t, "CornerTR", TopRight, new Vector2(1f, 1f), d, color, corners[3]);
-        AddImage(Stretch(t, "Middle", 0f, 0f, d, d), color);
-        Band(t, "TopBand", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(d, -d), new Vector2(-d, 0f), color);
-        Band(t, "BottomBand", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(d, 0f), new Vector2(-d, d), color);
+        var fill = box.SceneObject.AddComponent<RoundedFill>();
+        fill.Color = color;
+        fill.Radius = radius;
+        fill.BottomLeft = corners[0];
+        fill.BottomRight = corners[1];
+        fill.TopLeft = corners[2];
+        fill.TopRight = corners[3];
     }
 
     /// <summary>A rounded box with an optional drop shadow below it; returns the box (the shadow is its first child).</summary>
@@ -207,21 +205,5 @@ internal sealed class UiBuild
         var go = new SceneObject(World, name) { Layer = UiSystem.UiLayer };
         go.Transform.SetParent(parent, keepWorldPlacement: false);
         return go.AddComponent<RectTransform>();
-    }
-
-    private void Corner(Transform box, string name, Vector2 anchor, Vector2 pivot, float size, Color color, Sprite sprite)
-    {
-        var rect = Node(box, name, anchor, Vector2.Zero, new Vector2(size, size), pivot);
-        AddImage(rect, color, sprite);
-    }
-
-    private void Band(Transform box, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax, Color color)
-    {
-        var rect = NewRect(box, name);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
-        AddImage(rect, color);
     }
 }

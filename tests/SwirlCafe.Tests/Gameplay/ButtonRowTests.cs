@@ -72,7 +72,9 @@ public sealed class ButtonRowTests
         rig.Host.RunSeconds(0.55);
         Assert.All(creams, h => Assert.False(h.SceneObject.ActiveSelf));
         Assert.Equal(c.emitterStartPosY, c.tranIcecreamEmitterContent!.LocalPosition.Y, 3);
-        Assert.Equal(0, rig.MainPage.tranIceIconContent!.ChildCount);
+        // The icons are gone from view (kept hidden for the next row to show again).
+        var icons = rig.MainPage.tranIceIconContent!;
+        Assert.DoesNotContain(Enumerable.Range(0, icons.ChildCount), i => icons.GetChild(i).SceneObject.ActiveInHierarchy);
         Assert.Equal(new[] { 1, 3 }, rig.MainPage.Steps);
         rig.Host.RunSeconds(0.55);
         Assert.All(sprinkles, h => Assert.Equal(0.3f, h.Transform.LocalPosition.Y, 3));

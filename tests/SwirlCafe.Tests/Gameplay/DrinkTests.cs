@@ -16,6 +16,8 @@ public sealed class DrinkTests
         rig.Enter(1);
         var cup = c.currentCoffeeCup!;
         var button = rig.DanTongOffering(401);
+        var drinkIcons = PlayRig.Children(rig.MainPage.tranIceIconContent!);
+        var drinkPictures = drinkIcons.Select(o => o.GetComponent<RecordingIcon>()!.IconName).ToList();
 
         rig.Host.Press(button.SceneObject);
         int frames = rig.Host.RunUntil(() => !cup.isCanPress, 600, "the cup to be full");
@@ -43,6 +45,14 @@ public sealed class DrinkTests
         rig.Host.RunSeconds(0.5);
         Assert.Equal(0.3f, c.createIceCreamHandle02.Transform.LocalPosition.Y, 3);
         Assert.Equal(3, rig.MainPage.tranIceIconContent!.ChildCount);
+
+        // The flavours' pictures show in the drinks' icons, hidden and shown again rather than built anew.
+        Assert.Equal(3, drinkIcons.Count);
+        var flavourIcons = PlayRig.Children(rig.MainPage.tranIceIconContent);
+        Assert.All(flavourIcons, o => Assert.True(o.ActiveSelf));
+        Assert.Equal(drinkIcons.ToHashSet(), flavourIcons.ToHashSet());
+        Assert.Equal(new[] { "caomei", "lanmei", "mangguo" }, drinkPictures.Order());
+        Assert.Equal(new[] { "lanmei", "mangguo", "niunai" }, flavourIcons.Select(o => o.GetComponent<RecordingIcon>()!.IconName).Order());
     }
 
     [Fact]

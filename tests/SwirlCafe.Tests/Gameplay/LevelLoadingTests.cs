@@ -162,7 +162,7 @@ public sealed class LevelLoadingTests
     public void An_unreadable_level_file_stops_the_load_with_three_lines_and_no_routine_failure()
     {
         using var rig = new PlayRig();
-        rig.World.Resources.ReadFile = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        rig.World.Resources.ReadFile = (string _, ref byte[] _) => throw new UnauthorizedAccessException("Access to the path is denied.");
         using var log = Log.Capture();
         rig.Enter(2);
         rig.Enter(2);

@@ -59,6 +59,34 @@ public class ReusedBufferTests
     }
 
     [Fact]
+    public void A_rope_reads_its_path_into_stocked_buffers_builds_what_its_own_would_and_gives_them_back_when_destroyed()
+    {
+        using var control = new HeadlessHost();
+        var own = Rope<RopeRenderer>(Wave(40));
+        own.Rebuild();
+
+        using var host = new HeadlessHost();
+        var paths = RopePathPool.Of(host.World);
+        paths.Stock(1, 64);
+        paths.Stock(1, 64);
+        var rope = Rope<RopeRenderer>(Wave(40));
+        rope.Rebuild();
+        AssertSameMesh(own.mesh!, rope.mesh!, "built in stocked buffers");
+        Assert.Null(paths.Take(1));
+
+        // Too short for the rest of a long path, the stock is left for a rope it can serve.
+        paths.Stock(1, 16);
+        var longer = Rope<RopeRenderer>(Wave(20));
+        longer.ReservePoints(40);
+        Assert.NotNull(paths.Take(16));
+
+        SceneObject.DestroyImmediate(rope.SceneObject);
+        var back = paths.Take(40);
+        Assert.NotNull(back);
+        Assert.True(back!.IsEmpty && back.Capacity >= 40);
+    }
+
+    [Fact]
     public void Pools_stocked_ahead_serve_a_level_without_making_more_and_keep_no_more_than_they_hold()
     {
         const int Size = 8;

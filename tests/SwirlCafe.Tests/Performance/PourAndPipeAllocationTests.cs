@@ -8,9 +8,9 @@ namespace SwirlCafe.Tests.Performance;
 
 /// <summary>
 /// The player's own hands on the longest level, once the game is warm: every frame of pouring the
-/// drink, piping the cream and picking the sprinkle allocates nothing, except the frames that make
-/// or remove the level's objects (stream pieces, cream pieces and their meshes, the rows of
-/// buttons), which are listed with their bytes.
+/// drink, piping the cream and picking the sprinkle allocates nothing, except the frames that make,
+/// remove, show or hide the level's objects (stream pieces, cream pieces and their meshes, the
+/// rows of buttons and their icons), which are listed with their bytes.
 /// </summary>
 [Collection(MeasuredAlone.Name)]
 public class PourAndPipeAllocationTests
@@ -31,7 +31,7 @@ public class PourAndPipeAllocationTests
     public PourAndPipeAllocationTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
-    public void Pouring_piping_and_sprinkling_allocate_only_in_frames_that_make_or_remove_objects()
+    public void Pouring_piping_and_sprinkling_allocate_only_in_frames_that_make_remove_show_or_hide_objects()
     {
         using var log = Log.Capture();
         using var game = new GameSession();
@@ -41,7 +41,7 @@ public class PourAndPipeAllocationTests
         var player = new LevelPlayer(game.World, game.Controller, plan);
         var components = new List<Component>(8192);
         var frames = new List<(LevelPlayPhase Phase, long Bytes, bool MadeOrRemoved)>(MaxFrames);
-        int count = game.CountComponents(components);
+        int count = game.CountComponents(components, out int shown);
         int total = 0;
         while (player.Phase < LevelPlayPhase.WaitingForFinish && !player.IsDone && total < MaxFrames)
         {
@@ -50,13 +50,14 @@ public class PourAndPipeAllocationTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            int now = game.CountComponents(components);
+            int now = game.CountComponents(components, out int nowShown);
             if (Array.IndexOf(Measured, phase) >= 0)
             {
-                frames.Add((phase, bytes, now != count));
+                frames.Add((phase, bytes, now != count || nowShown != shown));
             }
 
             count = now;
+            shown = nowShown;
             total++;
         }
 

@@ -18,14 +18,14 @@ public class WholeLevelAllocationTests
     // Where a whole level should end up in the window.
     private const double AimBytesPerFrame = 512;
 
-    // Where the level stands played again (about 885 B per frame, its key points reused from the
+    // Where the level stands played again (about 670 B per frame, its key points reused from the
     // play before), with headroom; it only ever comes down.
-    private const double HeldBytesPerFrame = 1_000;
+    private const double HeldBytesPerFrame = 800;
 
     // The first time the longest level is played, once the level art was prepared and the key
-    // points parked behind the title: about 900 B per frame (220 kB of it entering the level, much
+    // points parked behind the title: about 655 B per frame (160 kB of it entering the level, much
     // of the rest the objects of the finish and its panel), with headroom; it only ever comes down.
-    private const double HeldPreparedFirstLevelBytesPerFrame = 1_100;
+    private const double HeldPreparedFirstLevelBytesPerFrame = 800;
 
     // The first entry of the longest level in a fresh game builds its models, ropes and drink
     // pictures: about 12.8 MB, two 4 MB drink pictures among them (19.2 MB when every model grew

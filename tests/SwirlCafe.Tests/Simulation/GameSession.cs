@@ -93,15 +93,23 @@ internal sealed class GameSession : IDisposable
     public AutoplayRunner Runner(AutoplayScript script) => Host.Driver.Play(script, SceneObjectLocator.Instance);
 
     /// <summary>Components in the whole world, active or not; <paramref name="buffer"/> is reused so counting allocates nothing.</summary>
-    public int CountComponents(List<Component> buffer)
+    public int CountComponents(List<Component> buffer) => CountComponents(buffer, out _);
+
+    /// <summary>The components in the world, and in <paramref name="shown"/> those on active objects.</summary>
+    public int CountComponents(List<Component> buffer, out int shown)
     {
         int count = 0;
+        shown = 0;
         var roots = World.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             buffer.Clear();
             roots[i].GetComponentsInChildren(buffer, includeInactive: true);
             count += buffer.Count;
+            foreach (var component in buffer)
+            {
+                shown += component.SceneObject.ActiveInHierarchy ? 1 : 0;
+            }
         }
 
         return count;

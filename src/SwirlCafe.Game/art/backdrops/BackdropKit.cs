@@ -9,11 +9,14 @@ namespace SwirlCafe.Game.Art.Backdrops;
 /// <summary>Pieces both backdrops use: rounded slabs, potted plants, pendant lamps and jars.</summary>
 internal static class BackdropKit
 {
-    public static SceneObject Slab(ArtKit kit, SceneObject parent, string name, Vector3 center, Vector3 size, float round, Material material)
+    public static SceneObject Slab(ArtKit kit, SceneObject parent, string name, Vector3 center, Vector3 size, float round, Material material) =>
+        ModelKit.Part(parent, name, SlabMesh(kit, size, round), material, center);
+
+    /// <summary>The shared mesh of a slab of <paramref name="size"/>, for a wall of many alike.</summary>
+    public static Mesh SlabMesh(ArtKit kit, Vector3 size, float round)
     {
         string key = $"backdrop/slab/{size.X:0.##}x{size.Y:0.##}x{size.Z:0.##}r{round:0.##}";
-        var mesh = kit.Mesh(key, () => ModelKit.Build("slab", b => RoundedBox.Add(b, size, round, default, 3)));
-        return ModelKit.Part(parent, name, mesh, material, center);
+        return kit.Mesh(key, () => ModelKit.Build("slab", b => RoundedBox.Add(b, size, round, default, 3)));
     }
 
     public static Material Color(ArtKit kit, string key, Color color, float specular = 0.1f) =>

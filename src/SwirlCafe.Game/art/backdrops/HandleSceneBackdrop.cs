@@ -27,11 +27,13 @@ public static class HandleSceneBackdrop
 
         var tiles = kit.Texture("backdrop/tiles", () => PatternTextures.Tiles("tiles", FlavourPalette.Rgb(255, 236, 240), FlavourPalette.Rgb(236, 206, 214), 8));
         var tileMat = kit.Material("backdrop/tileMat", () => ArtMaterials.Lit("tiles", SwirlCafe.Engine.Rendering.Color.White, 0.3f, 30f, 0f, tiles));
+        // The counter scene is built for every level: the wall's fifteen tiles look their mesh up once.
+        var tile = BackdropKit.SlabMesh(kit, new Vector3(4f, 4f, 0.2f), 0.02f);
         for (int x = -2; x <= 2; x++)
         {
             for (int y = 0; y < 3; y++)
             {
-                BackdropKit.Slab(kit, root, "tiles", new Vector3(x * 4f, 2f + y * 4f, 5.6f), new Vector3(4f, 4f, 0.2f), 0.02f, tileMat);
+                ModelKit.Part(root, "tiles", tile, tileMat, new Vector3(x * 4f, 2f + y * 4f, 5.6f));
             }
         }
 

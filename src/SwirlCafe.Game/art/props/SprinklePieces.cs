@@ -58,10 +58,16 @@ public static class SprinklePieces
             string n = name;
             var k = kind;
             var c = color;
+
+            // Dozens of pieces are copied in every level: the kit's shared mesh and material are
+            // looked up once (by whichever thread copies first; both find the same ones), not by
+            // a new key string and closure per copy.
+            Mesh? mesh = null;
+            Material? material = null;
             kit.Template(PrefabNamePaths.MODEL_BASE_TANGLI_PATH + n, world =>
             {
                 var root = ModelKit.Root(world, n);
-                ModelKit.AddMesh(root, MeshOf(kit, k), MaterialOf(kit, n, k, c));
+                ModelKit.AddMesh(root, mesh ??= MeshOf(kit, k), material ??= MaterialOf(kit, n, k, c));
                 return root;
             });
         }

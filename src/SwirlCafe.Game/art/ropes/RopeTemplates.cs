@@ -62,7 +62,10 @@ public static class RopeTemplates
             kit.Template(PrefabNamePaths.MODEL_BASE_ROPERENDER_PATH + n, world => Build(world, n, FitToFrame(make())));
         }
 
-        kit.Template(PrefabNamePaths.MODEL_BASE_DRINKWATER_ITEM_PATH, world => Stream(kit, world));
+        // A stream piece is copied every few physics steps while a drink pours: its tube is looked
+        // up once, not through a new closure per piece.
+        Mesh? tube = null;
+        kit.Template(PrefabNamePaths.MODEL_BASE_DRINKWATER_ITEM_PATH, world => Stream(kit, world, tube ??= StreamTube(kit, world)));
     }
 
     /// <summary>
@@ -106,9 +109,10 @@ public static class RopeTemplates
     /// made often and thrown away when they land, so a fresh one is only an object with the
     /// shared tube and the shared stream material; the game gives each the material of its colour.
     /// </summary>
-    private static SceneObject Stream(ArtKit kit, World world)
+    private static Mesh StreamTube(ArtKit kit, World world) => kit.Mesh("stream/tube", () => BakeStreamTube(world));
+
+    private static SceneObject Stream(ArtKit kit, World world, Mesh tube)
     {
-        var tube = kit.Mesh("stream/tube", () => BakeStreamTube(world));
         var root = ModelKit.Root(world, "CreateWaterLineItem");
         ModelKit.AddMesh(root, tube, kit.Material("stream", () => ArtMaterials.Stream("stream")));
         return root;

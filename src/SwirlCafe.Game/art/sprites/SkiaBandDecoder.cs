@@ -40,17 +40,26 @@ internal sealed class SkiaBandDecoder : IBandDecoder
         return new Band(bitmap);
     }
 
+    // Rows swap through a little stack room, a piece at a time, so a band decoded on the game's
+    // thread allocates nothing for the turn.
+    private const int SwapPixels = 256;
+
     // PNG keeps the top row first, textures the bottom row.
     private static void TurnRowsOver(Span<Color32> band, int width)
     {
-        Span<Color32> spare = new Color32[width];
+        Span<Color32> spare = stackalloc Color32[SwapPixels];
         for (int top = 0, bottom = band.Length / width - 1; top < bottom; top++, bottom--)
         {
             var upper = band.Slice(top * width, width);
             var lower = band.Slice(bottom * width, width);
-            upper.CopyTo(spare);
-            lower.CopyTo(upper);
-            spare.CopyTo(lower);
+            for (int x = 0; x < width; x += SwapPixels)
+            {
+                int n = Math.Min(SwapPixels, width - x);
+                var piece = spare[..n];
+                upper.Slice(x, n).CopyTo(piece);
+                lower.Slice(x, n).CopyTo(upper.Slice(x, n));
+                piece.CopyTo(lower.Slice(x, n));
+            }
         }
     }
 

@@ -28,6 +28,9 @@ internal sealed class ButtonRows
 
     private static readonly Vector3 IconScale = new(0.28f, 0.28f, 1f);
 
+    // A row shows at most three icons.
+    private const int SpareIconCount = 3;
+
     private readonly GameController game;
 
     // Made once: the row moves end in these, so showing a row again allocates nothing new.
@@ -45,6 +48,8 @@ internal sealed class ButtonRows
 
     // The flavour row is on its way out; asking again must not bring the sprinkles in twice.
     private bool iceCreamRowLeaving;
+
+    private readonly List<SceneObject> spareIcons = new(SpareIconCount);
 
     public ButtonRows(GameController game) => this.game = game;
 
@@ -192,6 +197,10 @@ internal sealed class ButtonRows
     internal static bool IsDrinkLevel(LevelDataInfo level) =>
         level.levelType is LevelType.IceCreamCoffee or LevelType.CreamCoffee;
 
+    /// <summary>
+    /// Takes the icons under the buttons away. Up to a row's worth are kept, hidden, for the next
+    /// row to show again: the flavour row follows the drink row, so a level builds one set, not two.
+    /// </summary>
     internal void ClearIcons()
     {
         var holder = game.mainPage?.tranIceIconContent;
@@ -200,9 +209,24 @@ internal sealed class ButtonRows
             return;
         }
 
+        spareIcons.RemoveAll(static icon => icon.IsDestroyed);
         for (int i = holder.ChildCount - 1; i >= 0; i--)
         {
-            SceneObject.Destroy(holder.GetChild(i).SceneObject);
+            var icon = holder.GetChild(i).SceneObject;
+            if (spareIcons.Contains(icon))
+            {
+                continue;
+            }
+
+            if (spareIcons.Count < SpareIconCount && icon.GetComponent<IIcecreamIcon>() is not null)
+            {
+                UT_Helper.SetActive(icon, false);
+                spareIcons.Add(icon);
+            }
+            else
+            {
+                SceneObject.Destroy(icon);
+            }
         }
     }
 
@@ -377,10 +401,35 @@ internal sealed class ButtonRows
         }
 
         RectTransformUtility.SceneToLocalPointInRectangle(sceneCamera, position, rect, SceneConstant.MainCamera, out var local);
-        var icon = ResourcesManage.LoadPrefab(GameplayPaths.IconTemplate, holder, new Vector3(local.X, local.Y, 0f), Vector3.Zero, IconScale);
+        var at = new Vector3(local.X, local.Y, 0f);
+        var icon = TakeSpareIcon(holder, at) ?? ResourcesManage.LoadPrefab(GameplayPaths.IconTemplate, holder, at, Vector3.Zero, IconScale);
         var shown = icon?.GetComponent<IIcecreamIcon>();
         shown?.SetIcecreamIcon(iconName);
         shown?.SetMark(mark);
+    }
+
+    // A hidden icon kept by ClearIcons, placed as a fresh copy would be, or null when none is left.
+    private SceneObject? TakeSpareIcon(Transform holder, Vector3 at)
+    {
+        while (spareIcons.Count > 0)
+        {
+            var icon = spareIcons[^1];
+            spareIcons.RemoveAt(spareIcons.Count - 1);
+            if (icon.IsDestroyed || !ReferenceEquals(icon.Transform.Parent, holder))
+            {
+                continue;
+            }
+
+            var t = icon.Transform;
+            t.SetAsLastSibling();
+            t.LocalPosition = at;
+            t.LocalEulerAngles = Vector3.Zero;
+            t.LocalScale = IconScale;
+            UT_Helper.SetActive(icon, true);
+            return icon;
+        }
+
+        return null;
     }
 
     private void EnsureRowCallbacks()

@@ -25,6 +25,9 @@ internal sealed class KeyPointPlacer
     /// <summary>Points of the piece that closes an ice cream.</summary>
     public const int IceCreamTailPointCount = 4;
 
+    // Room in the physics lists for the buttons, cups and sprinkle pieces a level adds to its key points.
+    private const int LevelCollidersBesidePoints = 256;
+
     // Ice-cream points fall from a fixed height, ice-cream-coffee points from the cup's rim.
     private const float IceCreamDropHeight = 9f;
 
@@ -271,6 +274,20 @@ internal sealed class KeyPointPlacer
 
         keyPointReserve.Fill(game.pointGo, Math.Min(count, keyPointReserve.Count + perCall));
         return keyPointReserve.Count < count;
+    }
+
+    /// <summary>
+    /// Behind the title, once <paramref name="count"/> key points are parked: the names of the
+    /// points of a path that many would serve, room in the planned path for them, and room in the
+    /// physics lists for all of them and the level's other colliders, so the first level that lays
+    /// them grows none of these.
+    /// </summary>
+    internal void PrepareBehindTheTitle(int count)
+    {
+        int points = (count - IceCreamTailPointCount) / 3;
+        NamePoints(points);
+        game.currentLevelAllPointInfo.EnsureCapacity(points);
+        game.SceneObject.World.Physics.Reserve(count + LevelCollidersBesidePoints);
     }
 
     /// <summary>A parked key point moved under <paramref name="parent"/>, or a fresh copy when the reserve has none left; null without a template.</summary>

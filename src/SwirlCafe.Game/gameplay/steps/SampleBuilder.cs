@@ -224,7 +224,7 @@ internal sealed class SampleBuilder
         var pool = PrefabController.GetInstance();
         foreach (var info in level.tangLiInIceCreamInfo01)
         {
-            var piece = pool.GetPrefab(GameplayPaths.SprinkleFolder + info.tangLiName);
+            var piece = pool.GetPrefab(GameplayPaths.SprinkleFolder, info.tangLiName);
             if (piece is null)
             {
                 continue;

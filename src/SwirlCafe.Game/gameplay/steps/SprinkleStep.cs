@@ -269,7 +269,7 @@ internal sealed class SprinkleStep
 
     private Transform? SpawnSprinkle(PrefabController prefabs, TangLiInfo info, Vector3 end, Transform holder)
     {
-        var piece = prefabs.GetPrefab(TangLiFolder + info.tangLiName);
+        var piece = prefabs.GetPrefab(TangLiFolder, info.tangLiName);
         if (piece is null)
         {
             return null;

@@ -69,6 +69,33 @@ public class MaterialTests
     }
 
     [Fact]
+    public void Slots_past_the_first_grow_when_set_copy_on_first_read_and_round_trip_through_the_slot_list()
+    {
+        using var host = new HeadlessHost();
+        var shared = new Material(Shader.Standard, "shared");
+        var other = new Material(Shader.Standard, "other");
+        var r = new SceneObject("r").AddComponent<MeshRenderer>();
+        Assert.Equal((1, null, null), (r.MaterialCount, r.GetSharedMaterial(0), r.GetMaterial(3)));
+
+        r.SetSharedMaterial(2, shared);
+        Assert.Equal(3, r.MaterialCount);
+        Assert.Null(r.GetSharedMaterial(1));
+        var own = r.GetMaterial(2)!;
+        Assert.NotSame(shared, own);
+        Assert.Same(own, r.GetMaterial(2));
+        Assert.Same(own, r.GetSharedMaterial(2));
+
+        r.SharedMaterials = new[] { other, shared };
+        Assert.Equal(new[] { other, shared }, r.SharedMaterials);
+        Assert.NotSame(shared, r.GetMaterial(1));
+        Assert.Same(other, r.SharedMaterial);
+
+        r.SharedMaterials = Array.Empty<Material?>();
+        Assert.Equal(new Material?[] { null }, r.SharedMaterials);
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.SetSharedMaterial(-1, shared));
+    }
+
+    [Fact]
     public void Setting_and_reading_existing_properties_allocates_nothing()
     {
         var m = new Material(Shader.Standard);
