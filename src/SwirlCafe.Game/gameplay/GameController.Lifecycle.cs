@@ -302,6 +302,10 @@ public sealed partial class GameController
         copy.LocalPosition = new Vector3(local.X, local.Y, 0f);
         copy.LocalRotation = Quaternion.Identity;
         copy.LocalScale = Vector3.One;
+
+        // The tutorial pieces' templates leave their atlas page unreadied (they are warmed hidden
+        // at the title); it starts decoding now that a copy is shown.
+        copy.SceneObject.GetComponentInChildren<Image>()?.Sprite?.Texture.PrepareUpload();
         return copy.SceneObject;
     }
 }

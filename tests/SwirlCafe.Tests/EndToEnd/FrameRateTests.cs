@@ -29,10 +29,10 @@ public partial class FrameRateTests
     private const double AssertedBytesPerFrameOverLevel = 600.0;
     private const double MaxPeakMiB = 180.0;
 
-    // Where a 60-frame run's peak stands today (175 to 177 MiB on a machine without sound, where no
-    // sound is made; about 186 with a sound device; a bare raylib window takes ~124), with room for
-    // a noisy machine; the bar above is the aim.
-    private const double AssertedMaxPeakMiB = 184.0;
+    // A 60-frame run's peak is held at the bar. It stands at 171 to 172 MiB on a machine without
+    // sound, where no sound is made, and at 183 to 184 with a sound device (the tune's 6.2 MiB of
+    // samples, the sound libraries and their buffers); a bare raylib window takes ~124.
+    private const double AssertedMaxPeakMiB = MaxPeakMiB;
 
     private readonly ITestOutputHelper output;
 
@@ -93,13 +93,12 @@ public partial class FrameRateTests
                 "level " + BusiestMomentScript.LevelID + " in the window: " + level.Fps.ToString("F1", CultureInfo.InvariantCulture) + " fps, "
                 + level.BytesPerFrame + " bytes allocated per frame (bar " + MaxBytesPerFrameOverLevel + ", asserted " + AssertedBytesPerFrameOverLevel + ") over "
                 + level.MeasuredFrames + " frames from its load to its finish panel, " + level.MeasuredBytes + " bytes in all, collections gen 0/1/2: "
-                + level.Gen0 + "/" + level.Gen1 + "/" + level.Gen2 + "; peak memory of a 60-frame run " + run60.PeakMiB + " MiB (asserted " + AssertedMaxPeakMiB + ", aim " + MaxPeakMiB + ")");
+                + level.Gen0 + "/" + level.Gen1 + "/" + level.Gen2 + "; peak memory of a 60-frame run " + run60.PeakMiB + " MiB (bar " + AssertedMaxPeakMiB + ")");
 
             // The stretch runs from the frame that loads the level to its finish panel: many hundred
             // frames. Its bytes per frame are held where they stand, short of their bar: the level's
-            // own objects are still made as it loads and ends. The peak is held where it stands,
-            // short of its aim: mapped driver libraries, the driver's texture copies and the heap's
-            // room after start-up make up most of it.
+            // own objects are still made as it loads and ends. Of the peak, mapped driver libraries,
+            // the driver's texture copies and the heap's room after start-up make up most.
             Assert.True(level.MeasuredFrames > 600, "only " + level.MeasuredFrames + " frames measured\n" + log);
             Assert.True(level.BytesPerFrame <= AssertedBytesPerFrameOverLevel, level.BytesPerFrame + " bytes per frame over the level\n" + log);
             Assert.True(level.Gen1 == 0 && level.Gen2 == 0, "gen 1/2 collections during the level: " + level.Gen1 + "/" + level.Gen2 + "\n" + log);

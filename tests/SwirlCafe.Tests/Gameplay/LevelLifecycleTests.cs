@@ -1,8 +1,14 @@
 using System.Numerics;
+using SwirlCafe.Engine.Rendering;
+using SwirlCafe.Engine.Resources;
 using SwirlCafe.Engine.Scene;
+using SwirlCafe.Engine.Ui;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Art.Sprites;
 using SwirlCafe.Game.Gameplay;
 using SwirlCafe.Game.Screens;
+using SwirlCafe.Game.Screens.Templates;
 using SwirlCafe.Game.Services;
 
 namespace SwirlCafe.Tests.Gameplay;
@@ -83,6 +89,37 @@ public sealed class LevelLifecycleTests
     }
 
     [Fact]
+    public void The_tutorial_pieces_ready_their_atlas_page_when_shown_not_when_warmed_behind_the_title()
+    {
+        // The real hand and arrow templates over an atlas whose one page counts the calls that ready it.
+        var page = new CountingPage();
+        var texture = Texture2D.ForUploadOnly(8, 8, "page", page);
+        var atlas = new SpriteAtlas("Game", new[] { texture }, new Dictionary<string, Sprite>
+        {
+            ["hand"] = new Sprite("hand", texture),
+            ["arrow"] = new Sprite("arrow", texture),
+        });
+        using var rig = new PlayRig(storedLevel: 1, art: w =>
+        {
+            w.Resources.Register(ArtPaths.GameAtlas, atlas);
+            foreach (string name in atlas.Names)
+            {
+                w.Resources.RegisterLazy(GameSprites.PathOf(name), () => atlas.GetSprite(name)!);
+            }
+
+            w.Resources.Register(GameplayPaths.NewTips, new Template("NewTips", TutorialTemplates.BuildHand));
+            w.Resources.Register(GameplayPaths.NewTipsXiangKuang, new Template("NewTipsXiangKuang", TutorialTemplates.BuildArrow));
+        });
+        rig.Host.RunFrames(10);
+        Assert.Equal(0, page.Prepared);
+
+        rig.Enter(1);
+        Assert.NotNull(rig.Controller.newTipsGo);
+        Assert.Same(texture, rig.Controller.newTipsGo!.GetComponentInChildren<Image>()!.Sprite!.Texture);
+        Assert.True(page.Prepared > 0);
+    }
+
+    [Fact]
     public void Past_the_first_level_no_tutorial_is_shown()
     {
         using var rig = new PlayRig(storedLevel: 2);
@@ -94,5 +131,18 @@ public sealed class LevelLifecycleTests
         rig.Host.RunSeconds(1);
         Assert.Null(c.newTipsGo);
         Assert.Null(c.newTipsJianTouGo);
+    }
+
+    private sealed class CountingPage : IPixelsForUpload
+    {
+        public int Prepared { get; private set; }
+
+        public void Prepare() => Prepared++;
+
+        public void Send(PixelRowsSink send) => send(0, new Color32[8 * 8]);
+
+        public void Dispose()
+        {
+        }
     }
 }

@@ -16,13 +16,15 @@ namespace SwirlCafe.Tests.Gameplay;
 /// </summary>
 internal sealed class PlayRig : IDisposable
 {
-    public PlayRig(int storedLevel = 2)
+    /// <param name="art">Registers art over the stand-ins before the game scene starts.</param>
+    public PlayRig(int storedLevel = 2, Action<World>? art = null)
     {
         Host = new HeadlessHost();
         TestWorld.Configure(Host.World);
         Host.World.Resources.AddAssetFolder(LevelAssets.GameAssets);
         GameScenes.RegisterAll(Host.World);
         TestArt.RegisterAll(Host.World);
+        art?.Invoke(Host.World);
         Host.World.Scenes.LoadSceneNow(GameScene.Name);
         Host.RunFrames(2);
         ClientApp.CurrentLevelID = storedLevel;

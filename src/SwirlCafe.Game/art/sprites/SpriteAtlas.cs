@@ -34,5 +34,11 @@ public sealed class SpriteAtlas
         return sprite;
     }
 
+    /// <summary>
+    /// The sprite called <paramref name="name"/> without readying its page: for templates whose
+    /// copies wait hidden in a pool, which ready it themselves when a copy is shown.
+    /// </summary>
+    public Sprite? Peek(string name) => sprites.TryGetValue(name, out var sprite) ? sprite : null;
+
     public bool Contains(string name) => sprites.ContainsKey(name);
 }

@@ -1,6 +1,8 @@
 using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Engine.Rendering;
 using SwirlCafe.Game.App;
+using SwirlCafe.Game.Art;
+using SwirlCafe.Game.Art.Sprites;
 
 namespace SwirlCafe.Game.Screens.Templates;
 
@@ -20,5 +22,16 @@ internal static class ScreenAtlas
         }
 
         return world.Resources.Load<Sprite>(path + "/" + name);
+    }
+
+    /// <summary>
+    /// Like <see cref="Find"/>, but the sprite's page is not readied for its upload: a pooled piece
+    /// warmed at the title may never be shown, and a readied page holds its first bands decoded
+    /// (4 MiB) until it is drawn. Whoever shows a copy readies the page then.
+    /// </summary>
+    public static Sprite? FindUnreadied(World world, string name)
+    {
+        var atlas = world.Resources.Load<SpriteAtlas>(ArtPaths.GameAtlas);
+        return atlas is not null ? atlas.Peek(name) : Find(world, name);
     }
 }

@@ -16,7 +16,7 @@ internal static class TutorialTemplates
         var ui = new UiBuild(world);
         var root = Root(world, "NewTips");
         // The fingertip sits on the point the hand is placed at; the hand hangs below and to the right.
-        var hand = ui.Image(root.Transform, "Hand", UiBuild.Center, new Vector2(50f, -70f), new Vector2(160f, 160f), Color.White, ScreenAtlas.Find(world, "hand"));
+        var hand = ui.Image(root.Transform, "Hand", UiBuild.Center, new Vector2(50f, -70f), new Vector2(160f, 160f), Color.White, ScreenAtlas.FindUnreadied(world, "hand"));
         root.SceneObject.AddComponent<NewTips>().tranHandle = hand.Transform;
         return root.SceneObject;
     }
@@ -25,7 +25,7 @@ internal static class TutorialTemplates
     {
         var ui = new UiBuild(world);
         var root = Root(world, "NewTipsXiangKuang");
-        var arrow = ui.Image(root.Transform, "JianTou", UiBuild.Center, Vector2.Zero, new Vector2(120f, 140f), Color.White, ScreenAtlas.Find(world, "arrow"));
+        var arrow = ui.Image(root.Transform, "JianTou", UiBuild.Center, Vector2.Zero, new Vector2(120f, 140f), Color.White, ScreenAtlas.FindUnreadied(world, "arrow"));
         root.SceneObject.AddComponent<NewTipsXiangKuang>().tranJianTou = arrow.Transform;
         return root.SceneObject;
     }
