@@ -20,10 +20,25 @@ public sealed class LevelTextTable
 
     public static LevelTextTable Of(World world) => world.Services.Get<LevelTextTable>();
 
-    public int Count => texts.Count;
+    public int Count
+    {
+        get
+        {
+            lock (texts)
+            {
+                return texts.Count;
+            }
+        }
+    }
 
-    /// <summary>Makes room for <see cref="Room"/> texts; on the game's thread.</summary>
-    public void Reserve() => texts.EnsureCapacity(Room);
+    /// <summary>Makes room for <see cref="Room"/> texts.</summary>
+    public void Reserve()
+    {
+        lock (texts)
+        {
+            texts.EnsureCapacity(Room);
+        }
+    }
 
     /// <summary>The string for <paramref name="text"/>, made the first time it is seen.</summary>
     public string Get(ReadOnlySpan<char> text)
@@ -33,18 +48,23 @@ public sealed class LevelTextTable
             return string.Empty;
         }
 
-        if (lookup.TryGetValue(text, out string? known))
+        // A level may be read from a task that carries the world along with it; the lock is never
+        // contended on the game's thread and allocates nothing.
+        lock (texts)
         {
-            return known;
-        }
+            if (lookup.TryGetValue(text, out string? known))
+            {
+                return known;
+            }
 
-        if (texts.Count >= Room)
-        {
-            texts.Clear();
-        }
+            if (texts.Count >= Room)
+            {
+                texts.Clear();
+            }
 
-        string made = new(text);
-        texts.Add(made);
-        return made;
+            string made = new(text);
+            texts.Add(made);
+            return made;
+        }
     }
 }
