@@ -202,6 +202,7 @@ public sealed partial class GameController
         {
             keyPoints.PrepareBehindTheTitle(TitleKeyPoints);
             LevelFileBuffer.Of(SceneObject.World).Reserve(LevelFileBuffer.ShippedFileRoom);
+            LevelTextTable.Of(SceneObject.World).Reserve();
         }
     }
 

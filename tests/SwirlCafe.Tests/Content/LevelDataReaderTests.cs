@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using SwirlCafe.Engine.Diagnostics;
+using SwirlCafe.Engine.Hosting;
 using SwirlCafe.Game.Content;
 
 namespace SwirlCafe.Tests.Content;
@@ -184,6 +185,43 @@ public class LevelDataReaderTests
         Assert.Contains(mentioned, line.Message);
         Assert.DoesNotContain('\n', line.Message);
         _ = what; // only names the case in the test list
+    }
+
+    [Fact]
+    public void A_world_reads_each_distinct_text_once_and_escaped_or_bad_texts_read_as_before()
+    {
+        using var host = new HeadlessHost();
+        using var cap = Log.Capture();
+        byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(Drink);
+        var first = LevelDataReader.Parse(utf8, "Drink")!;
+        var again = LevelDataReader.Parse(utf8, "Drink")!;
+        Assert.Empty(cap.Lines);
+
+        // "1|1|1" and the key's "0|2|0" repeat within the file; every text repeats in the second read.
+        Assert.Same(first.tangLiInIceCreamInfo01[0].scale, first.InsertedIn01[0].scale);
+        Assert.Same(first.tangLiInIceCreamInfo01[0].position, first.InsertedIn01[0].endPosition);
+        Assert.Same(first.allPointList[2].position, again.allPointList[2].position);
+        Assert.Equal("0.000|1.100|0.500", again.allPointList[2].position);
+
+        var escaped = LevelDataReader.Parse(Drink.Replace("CoffeeLight", "Coffee\\u004cight", StringComparison.Ordinal), "Escaped")!;
+        Assert.Equal("CoffeeLight.prefab", escaped.sceneLightName);
+        byte[] bad = System.Text.Encoding.UTF8.GetBytes(Drink.Replace("CoffeeLight", "Coffee\u00FFLight", StringComparison.Ordinal));
+        bad[Array.IndexOf(bad, (byte)0xC3)] = 0xFF;
+        Assert.Null(LevelDataReader.Parse(bad, "Bad"));
+        Assert.Contains("\"Bad\"", Assert.Single(cap.Lines).Message);
+    }
+
+    [Fact]
+    public void A_full_text_table_starts_again_and_still_gives_every_text()
+    {
+        var table = new LevelTextTable();
+        for (int i = 0; i <= LevelTextTable.Room; i++)
+        {
+            Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), table.Get(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        Assert.Equal(1, table.Count);
+        Assert.Same(string.Empty, table.Get(""));
     }
 
     [Fact]

@@ -20,12 +20,14 @@ public partial class FrameRateTests
     // The design's bars for a whole level in the window and for a short run's peak memory.
     private const double MaxBytesPerFrameOverLevel = 512.0;
 
-    // Where a whole level 50 stands in the window, its load and finish panel included: about 495 kB
-    // (it was 860 to 960 kB), 310 to 460 B a frame over the 1,070 to 1,600 frames of a quiet or
-    // moderately busy machine. Held with room for a busy machine that draws 850 frames; the bar
-    // holds from about 970 frames on. The level file, its buttons, sprinkles, stream pieces and
-    // finish panel are the level's own objects and are still made as it plays; drink pictures or
-    // models made in the level again would take it past 4,000.
+    // Where a whole level 50 stands in the window, its load and finish panel included: most runs
+    // 456 to 460 kB, some up to 503 kB (about 495 kB before its texts, buttons and bowls stopped
+    // making keys and copies of what they share; 860 to 960 kB before that), 220 to 305 B a frame
+    // over the 1,495 to 2,124 frames of a quiet or moderately busy machine. Held with room for a
+    // busy machine that draws 850 frames on a high run; the bar holds from about 900 to 980
+    // frames on. The level file's objects, its buttons, sprinkles, stream pieces and finish panel
+    // are the level's own objects and are still made as it plays; drink pictures or models made in
+    // the level again would take it past 4,000.
     private const double AssertedBytesPerFrameOverLevel = 600.0;
     private const double MaxPeakMiB = 180.0;
 

@@ -31,16 +31,15 @@ public static class DrinkButtons
             }
 
             string stem = row.selectdrinkbtn;
-            var drink = row;
-            kit.Template(PrefabNamePaths.MODEL_BASE_CREAMCOFFEEHANDLE_PATH + stem + "01", world => Build(kit, world, drink, false));
-            kit.Template(PrefabNamePaths.MODEL_BASE_CREAMCOFFEEHANDLE_PATH + stem + "02", world => Build(kit, world, drink, true));
+            var look = new Look(kit, row);
+            kit.Template(PrefabNamePaths.MODEL_BASE_CREAMCOFFEEHANDLE_PATH + stem + "01", world => Build(kit, world, look, false));
+            kit.Template(PrefabNamePaths.MODEL_BASE_CREAMCOFFEEHANDLE_PATH + stem + "02", world => Build(kit, world, look, true));
         }
     }
 
-    private static SceneObject Build(ArtKit kit, World world, TubeTemplate drink, bool pressed)
+    private static SceneObject Build(ArtKit kit, World world, Look look, bool pressed)
     {
-        string stem = drink.selectdrinkbtn;
-        var root = ModelKit.Root(world, stem + (pressed ? "02" : "01"));
+        var root = ModelKit.Root(world, pressed ? look.PressedName : look.AtRestName);
         var model = ModelKit.Child(root, "bottle", scale: pressed ? new Vector3(1f, 1f / PressedSquash, 1f) : null);
         var body = kit.Mesh("drinkButton/body", () => ModelKit.Build("pump_body", b =>
             Lathe.Add(b, new[]
@@ -48,17 +47,14 @@ public static class DrinkButtons
                 new Vector2(0f, 0f), new Vector2(0.33f, 0f), new Vector2(0.39f, 0.06f), new Vector2(0.4f, 1.02f),
                 new Vector2(0.35f, 1.2f), new Vector2(0.18f, 1.3f), new Vector2(0.14f, 1.33f), new Vector2(0f, 1.33f),
             }, 32, 40f)));
-        var bottle = kit.Material("drinkButton/" + stem, () => PaletteChoice.Of(kit.World).Follow(
-            ArtMaterials.Lit("pump_" + stem, Color.White, 0.7f, 48f, 0.3f),
-            (m, p) => m.SetColor(Material.ColorProperty, p.DrinkColour(drink))));
-        ModelKit.Part(model, "body", body, bottle);
+        ModelKit.Part(model, "body", body, kit.Material(look.BottleKey, look.MakeBottle));
 
         var label = kit.Mesh("drinkButton/label", () => ModelKit.Build("pump_label", b =>
             Lathe.Add(b, new[] { new Vector2(0.405f, 0.3f), new Vector2(0.415f, 0.34f), new Vector2(0.415f, 0.78f), new Vector2(0.405f, 0.82f) }, 32, 40f)));
         ModelKit.Part(model, "label", label, kit.Material("drinkButton/labelMat", () => ArtMaterials.Lit("pump_label", new Color(1f, 0.98f, 0.95f), 0.2f)));
 
         // The label carries the drink's mark, so bottles of one row differ in shape as well as colour.
-        var mark = ItemMarkTemplate.Of(stem);
+        var mark = look.Mark;
         if (mark != ItemMark.None)
         {
             ModelKit.Part(model, "badge", MarkTags.Shape(kit, mark), MarkTags.Ink(kit), new Vector3(0f, 0.56f, -0.425f), scale: new Vector3(0.34f));
@@ -79,5 +75,34 @@ public static class DrinkButtons
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// One drink's names, material key and maker, made once when the buttons are registered: a
+    /// level copies a row of bottles, and none of them builds a name, a key or a closure.
+    /// </summary>
+    private sealed class Look
+    {
+        public Look(ArtKit kit, TubeTemplate drink)
+        {
+            string stem = drink.selectdrinkbtn;
+            AtRestName = stem + "01";
+            PressedName = stem + "02";
+            BottleKey = "drinkButton/" + stem;
+            Mark = ItemMarkTemplate.Of(stem);
+            MakeBottle = () => PaletteChoice.Of(kit.World).Follow(
+                ArtMaterials.Lit("pump_" + stem, Color.White, 0.7f, 48f, 0.3f),
+                (m, p) => m.SetColor(Material.ColorProperty, p.DrinkColour(drink)));
+        }
+
+        public string AtRestName { get; }
+
+        public string PressedName { get; }
+
+        public string BottleKey { get; }
+
+        public ItemMark Mark { get; }
+
+        public Func<Material> MakeBottle { get; }
     }
 }

@@ -33,11 +33,12 @@ public static class FlavourButtons
                 continue;
             }
 
-            string flavour = row.resources;
             string name = row.buttonResources;
-            var mark = ItemMarkTemplate.Of(name);
-            kit.Template(stem + "01", world => Build(kit, world, name + "01", flavour, mark, false));
-            kit.Template(stem + "02", world => Build(kit, world, name + "02", flavour, mark, true));
+            var look = new Look(kit, row.resources, ItemMarkTemplate.Of(name));
+            string atRest = name + "01";
+            string pressed = name + "02";
+            kit.Template(stem + "01", world => Build(kit, world, atRest, look, false));
+            kit.Template(stem + "02", world => Build(kit, world, pressed, look, true));
         }
     }
 
@@ -49,10 +50,9 @@ public static class FlavourButtons
         _ => "",
     };
 
-    private static SceneObject Build(ArtKit kit, World world, string name, string flavour, ItemMark mark, bool pressed)
+    private static SceneObject Build(ArtKit kit, World world, string name, Look look, bool pressed)
     {
         var root = ModelKit.Root(world, name);
-        var palette = PaletteChoice.Of(kit.World);
         var tub = kit.Mesh("flavourButton/tub", () => ModelKit.Build("tub", b =>
             Lathe.Add(b, new[]
             {
@@ -60,28 +60,15 @@ public static class FlavourButtons
                 new Vector2(1.45f, 1.1f), new Vector2(1.42f, 1.22f), new Vector2(1.3f, 1.2f), new Vector2(0f, 1.1f),
             }, 40, 40f)));
         var sunk = pressed ? new Vector3(0f, -0.08f, 0f) : default;
-        var tubMaterial = kit.Material("flavourButton/tub/" + flavour, () => palette.Follow(
-            ArtMaterials.Lit("tub_" + flavour, Color.White, 0.45f, 36f, 0.25f),
-            (m, p) => m.SetColor(Material.ColorProperty, FlavourPalette.Lighten(PaletteCreams.Of(p, flavour)[0], 0.55f))));
-        ModelKit.Part(root, "tub", tub, tubMaterial, sunk);
+        ModelKit.Part(root, "tub", tub, kit.Material(look.TubKey, look.MakeTub), sunk);
 
         var band = kit.Mesh("flavourButton/band", () => ModelKit.Build("tub_band", b =>
             Lathe.Add(b, new[] { new Vector2(1.2f, 0.42f), new Vector2(1.245f, 0.46f), new Vector2(1.29f, 0.72f), new Vector2(1.27f, 0.76f) }, 40, 40f)));
-        var bandMaterial = kit.Material("flavourButton/band/" + flavour, () => palette.Follow(
-            ArtMaterials.Lit("tub_band_" + flavour, Color.White, 0.4f, 30f),
-            (m, p) =>
-            {
-                var colors = PaletteCreams.Of(p, flavour);
-                m.SetColor(Material.ColorProperty, colors[colors.Length > 1 ? 1 : 0]);
-            }));
-        ModelKit.Part(root, "band", band, bandMaterial, sunk);
-        AddMark(kit, root, mark, sunk);
+        ModelKit.Part(root, "band", band, kit.Material(look.BandKey, look.MakeBand), sunk);
+        AddMark(kit, root, look.Mark, sunk);
 
         var swirl = kit.Mesh("flavourButton/swirl", () => ModelKit.Build("tub_swirl", Swirl));
-        var cream = kit.Material("flavourButton/cream/" + flavour, () => palette.Follow(
-            ArtMaterials.Cream("button_" + flavour, PaletteCreams.Of(palette, flavour)),
-            (m, p) => ArtMaterials.SetCreamColors(m, PaletteCreams.Of(p, flavour))));
-        ModelKit.Part(root, "cream", swirl, cream, new Vector3(0f, pressed ? 1.02f : 1.1f, 0f), scale: pressed ? new Vector3(1.08f, 0.62f, 1.08f) : null);
+        ModelKit.Part(root, "cream", swirl, kit.Material(look.CreamKey, look.MakeCream), new Vector3(0f, pressed ? 1.02f : 1.1f, 0f), scale: pressed ? new Vector3(1.08f, 0.62f, 1.08f) : null);
         if (pressed)
         {
             root.SetActive(false);
@@ -127,5 +114,47 @@ public static class FlavourButtons
         int baseFirst = b.VertexCount;
         Solids.Dome(b, 1.25f, 0.35f, 32, 6);
         b.ScaleU(baseFirst, 12f);
+    }
+
+    /// <summary>
+    /// One flavour's material keys and makers, made once when the buttons are registered: a level
+    /// copies a dozen buttons, and none of them builds a key or a closure.
+    /// </summary>
+    private sealed class Look
+    {
+        public Look(ArtKit kit, string flavour, ItemMark mark)
+        {
+            Mark = mark;
+            TubKey = "flavourButton/tub/" + flavour;
+            BandKey = "flavourButton/band/" + flavour;
+            CreamKey = "flavourButton/cream/" + flavour;
+            MakeTub = () => PaletteChoice.Of(kit.World).Follow(
+                ArtMaterials.Lit("tub_" + flavour, Color.White, 0.45f, 36f, 0.25f),
+                (m, p) => m.SetColor(Material.ColorProperty, FlavourPalette.Lighten(PaletteCreams.Of(p, flavour)[0], 0.55f)));
+            MakeBand = () => PaletteChoice.Of(kit.World).Follow(
+                ArtMaterials.Lit("tub_band_" + flavour, Color.White, 0.4f, 30f),
+                (m, p) =>
+                {
+                    var colors = PaletteCreams.Of(p, flavour);
+                    m.SetColor(Material.ColorProperty, colors[colors.Length > 1 ? 1 : 0]);
+                });
+            MakeCream = () => PaletteChoice.Of(kit.World).Follow(
+                ArtMaterials.Cream("button_" + flavour, PaletteCreams.Of(PaletteChoice.Of(kit.World), flavour)),
+                (m, p) => ArtMaterials.SetCreamColors(m, PaletteCreams.Of(p, flavour)));
+        }
+
+        public ItemMark Mark { get; }
+
+        public string TubKey { get; }
+
+        public string BandKey { get; }
+
+        public string CreamKey { get; }
+
+        public Func<Material> MakeTub { get; }
+
+        public Func<Material> MakeBand { get; }
+
+        public Func<Material> MakeCream { get; }
     }
 }

@@ -34,8 +34,8 @@ public static class SprinkleBowls
                 continue;
             }
 
-            string name = row.tangwanResources;
-            kit.Template(folder + name, world => Build(kit, world, name));
+            var look = new Look(row.tangwanResources);
+            kit.Template(folder + look.Name, world => Build(kit, world, look));
         }
     }
 
@@ -48,18 +48,10 @@ public static class SprinkleBowls
         _ => "",
     };
 
-    private static SceneObject Build(ArtKit kit, World world, string name)
+    private static SceneObject Build(ArtKit kit, World world, Look look)
     {
-        var root = ModelKit.Root(world, name);
-        bool plate = name.StartsWith("Ting_panzi", StringComparison.Ordinal);
-        int number = name.Length;
-        foreach (char c in name)
-        {
-            number = number * 31 + c;
-        }
-
-        var color = BowlColors[(int)((uint)number % BowlColors.Length)];
-        var dish = plate
+        var root = ModelKit.Root(world, look.Name);
+        var dish = look.Plate
             ? kit.Mesh("bowl/plate", () => ModelKit.Build("sprinkle_plate", b => Lathe.Add(b, new[]
             {
                 new Vector2(0f, 0f), new Vector2(1.2f, 0f), new Vector2(1.3f, 0.12f), new Vector2(1.85f, 0.35f), new Vector2(1.9f, 0.42f),
@@ -70,33 +62,11 @@ public static class SprinkleBowls
                 new Vector2(0f, 0f), new Vector2(0.8f, 0f), new Vector2(0.85f, 0.12f), new Vector2(1.35f, 0.55f), new Vector2(1.6f, 1.05f),
                 new Vector2(1.62f, 1.15f), new Vector2(1.5f, 1.12f), new Vector2(1.25f, 0.6f), new Vector2(0.7f, 0.25f), new Vector2(0f, 0.22f),
             }, 48, 40f)));
-        ModelKit.Part(root, "dish", dish, kit.Material("bowl/" + color, () => ArtMaterials.Lit("bowl", color, 0.7f, 50f, 0.3f)));
-
-        float heapTop = plate ? 0.45f : 1.05f;
-        float heapRadius = plate ? 1.55f : 1.48f;
-        var heap = kit.Mesh("bowl/heap" + plate, () => ModelKit.Build("sprinkle_heap", b =>
+        ModelKit.Part(root, "dish", dish, kit.Material(look.DishMaterialKey, look.MakeDishMaterial));
+        ModelKit.Part(root, "heap", kit.Mesh(look.HeapKey, look.MakeHeap), kit.Material(look.HeapMaterialKey, look.MakeHeapMaterial));
+        foreach (var piece in look.Pieces)
         {
-            Solids.Dome(b, heapRadius, 0.32f, 32, 6);
-            b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, heapTop - 0.2f, 0f));
-        }));
-
-        var pieces = SprinkleMixes.PiecesForBowl(name);
-        var first = pieces.Count > 0 ? SprinklePieces.Find(pieces[0]) : null;
-        var heapColor = first is { } f ? FlavourPalette.Lighten(f.Color, 0.25f) : FlavourPalette.Vanilla;
-        ModelKit.Part(root, "heap", heap, kit.Material("bowl/heap/" + name, () => ArtMaterials.Lit("heap", heapColor, 0.3f, 30f)));
-
-        for (int p = 0; p < pieces.Count; p++)
-        {
-            string piece = pieces[p];
-            int index = p;
-            if (SprinklePieces.Find(piece) is not { } found)
-            {
-                continue;
-            }
-
-            var mesh = kit.Mesh("bowl/pieces/" + plate + "/" + piece + "/" + pieces.Count + "/" + index, () => ModelKit.Build("bowl_pieces", b =>
-                Scatter(b, found.Kind, index, pieces.Count, heapRadius, heapTop - 0.2f, plate ? 0.32f : 0.32f)));
-            ModelKit.Part(root, piece, mesh, SprinklePieces.MaterialOf(kit, piece, found.Kind, found.Color));
+            ModelKit.Part(root, piece.Name, kit.Mesh(piece.MeshKey, piece.MakeMesh), kit.Material(piece.MaterialKey, piece.MakeMaterial));
         }
 
         return root;
@@ -140,4 +110,82 @@ public static class SprinkleBowls
             b.TransformFrom(first, place);
         }
     }
+
+    /// <summary>
+    /// One bowl's colour, heap and pieces with their kit keys and makers, worked out once when the
+    /// bowls are registered: a level copies its bowls, and none of them builds a key or a closure.
+    /// </summary>
+    private sealed class Look
+    {
+        public Look(string name)
+        {
+            Name = name;
+            Plate = name.StartsWith("Ting_panzi", StringComparison.Ordinal);
+            int number = name.Length;
+            foreach (char c in name)
+            {
+                number = number * 31 + c;
+            }
+
+            var color = BowlColors[(int)((uint)number % BowlColors.Length)];
+            DishMaterialKey = "bowl/" + color;
+            MakeDishMaterial = () => ArtMaterials.Lit("bowl", color, 0.7f, 50f, 0.3f);
+
+            bool plate = Plate;
+            float heapTop = plate ? 0.45f : 1.05f;
+            float heapRadius = plate ? 1.55f : 1.48f;
+            HeapKey = "bowl/heap" + plate;
+            MakeHeap = () => ModelKit.Build("sprinkle_heap", b =>
+            {
+                Solids.Dome(b, heapRadius, 0.32f, 32, 6);
+                b.TransformFrom(0, Matrix4x4.CreateTranslation(0f, heapTop - 0.2f, 0f));
+            });
+
+            var pieces = SprinkleMixes.PiecesForBowl(name);
+            var first = pieces.Count > 0 ? SprinklePieces.Find(pieces[0]) : null;
+            var heapColor = first is { } f ? FlavourPalette.Lighten(f.Color, 0.25f) : FlavourPalette.Vanilla;
+            HeapMaterialKey = "bowl/heap/" + name;
+            MakeHeapMaterial = () => ArtMaterials.Lit("heap", heapColor, 0.3f, 30f);
+
+            var kept = new List<Piece>(pieces.Count);
+            for (int p = 0; p < pieces.Count; p++)
+            {
+                string piece = pieces[p];
+                int index = p;
+                if (SprinklePieces.Find(piece) is not { } found)
+                {
+                    continue;
+                }
+
+                kept.Add(new Piece(
+                    piece,
+                    "bowl/pieces/" + plate + "/" + piece + "/" + pieces.Count + "/" + index,
+                    () => ModelKit.Build("bowl_pieces", b => Scatter(b, found.Kind, index, pieces.Count, heapRadius, heapTop - 0.2f, 0.32f)),
+                    SprinklePieces.MaterialKeyOf(piece),
+                    SprinklePieces.MaterialMakerOf(piece, found.Kind, found.Color)));
+            }
+
+            Pieces = kept.ToArray();
+        }
+
+        public string Name { get; }
+
+        public bool Plate { get; }
+
+        public string DishMaterialKey { get; }
+
+        public Func<Material> MakeDishMaterial { get; }
+
+        public string HeapKey { get; }
+
+        public Func<Mesh> MakeHeap { get; }
+
+        public string HeapMaterialKey { get; }
+
+        public Func<Material> MakeHeapMaterial { get; }
+
+        public Piece[] Pieces { get; }
+    }
+
+    private sealed record Piece(string Name, string MeshKey, Func<Mesh> MakeMesh, string MaterialKey, Func<Material> MakeMaterial);
 }

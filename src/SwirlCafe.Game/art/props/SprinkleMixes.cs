@@ -32,7 +32,8 @@ public static class SprinkleMixes
     /// <summary>The sprinkle pieces shown in the bowl template <paramref name="bowlName"/> (empty for a name no sugar row uses).</summary>
     public static IReadOnlyList<string> PiecesForBowl(string bowlName)
     {
-        foreach (var row in SugarTemplate.Lis())
+        // Walks the table itself rather than a fresh list of its rows: this runs on every copy of a bowl.
+        foreach (var row in SugarTemplate.Dic().Values)
         {
             if (row.tangwanResources == bowlName)
             {

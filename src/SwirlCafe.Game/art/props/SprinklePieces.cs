@@ -89,7 +89,14 @@ public static class SprinklePieces
     public static Mesh MeshOf(ArtKit kit, Kind kind) => kit.Mesh("sprinkle/" + kind, () => ModelKit.Build("sprinkle_" + kind, b => Fill(b, kind)));
 
     public static Material MaterialOf(ArtKit kit, string name, Kind kind, Color color) =>
-        kit.Material("sprinkle/" + name, () => ArtMaterials.Lit("sprinkle_" + name, color, kind is Kind.Pearl or Kind.Chip ? 0.9f : 0.6f, kind == Kind.Pearl ? 80f : 40f, 0.2f));
+        kit.Material(MaterialKeyOf(name), MaterialMakerOf(name, kind, color));
+
+    /// <summary>The kit key of a piece's material, for a caller that keeps it.</summary>
+    public static string MaterialKeyOf(string name) => "sprinkle/" + name;
+
+    /// <summary>What makes a piece's material, for a caller that keeps it.</summary>
+    public static Func<Material> MaterialMakerOf(string name, Kind kind, Color color) =>
+        () => ArtMaterials.Lit("sprinkle_" + name, color, kind is Kind.Pearl or Kind.Chip ? 0.9f : 0.6f, kind == Kind.Pearl ? 80f : 40f, 0.2f);
 
     // A piece is a few pixels across on screen and dozens of them lie on a dessert: half the
     // outline points of a large heart still keep its notch and point (both fall on a sample).
