@@ -17,24 +17,19 @@ public partial class FrameRateTests
     // Asserted lower than the bar: other builds share the machine while the tests run.
     private const double AssertedBusiestFps = 60.0;
 
-    // The design's bars for a whole level in the window and for a short run's peak memory.
+    // The design's bar for a whole level in the window, its load and finish panel included. Most
+    // runs of level 50 make 456 to 460 kB, some up to 503 kB (860 to 960 kB before its key points,
+    // rows, cards, texts, buttons and bowls stopped making what they share anew), 210 to 305 B a
+    // frame over the 1,500 to 2,200 frames a quiet machine draws uncapped; the bar holds from about
+    // 980 frames on. What is left is the level's own objects (its file's, its buttons, sprinkles,
+    // stream pieces, finish panel); drink pictures or models made in the level again would take it
+    // past 4,000.
     private const double MaxBytesPerFrameOverLevel = 512.0;
 
-    // Where a whole level 50 stands in the window, its load and finish panel included: most runs
-    // 456 to 460 kB, some up to 503 kB (about 495 kB before its texts, buttons and bowls stopped
-    // making keys and copies of what they share; 860 to 960 kB before that), 220 to 305 B a frame
-    // over the 1,495 to 2,124 frames of a quiet or moderately busy machine. Held with room for a
-    // busy machine that draws 850 frames on a high run; the bar holds from about 900 to 980
-    // frames on. The level file's objects, its buttons, sprinkles, stream pieces and finish panel
-    // are the level's own objects and are still made as it plays; drink pictures or models made in
-    // the level again would take it past 4,000.
-    private const double AssertedBytesPerFrameOverLevel = 600.0;
-    private const double MaxPeakMiB = 180.0;
-
-    // A 60-frame run's peak is held at the bar. It stands at 171 to 172 MiB on a machine without
+    // The design's bar for a 60-frame run's peak. It stands at 171 to 172 MiB on a machine without
     // sound, where no sound is made, and at 183 to 184 with a sound device (the tune's 6.2 MiB of
     // samples, the sound libraries and their buffers); a bare raylib window takes ~124.
-    private const double AssertedMaxPeakMiB = MaxPeakMiB;
+    private const double MaxPeakMiB = 180.0;
 
     private readonly ITestOutputHelper output;
 
@@ -93,18 +88,17 @@ public partial class FrameRateTests
             var run60 = Summary(shortLog);
             output.WriteLine(
                 "level " + BusiestMomentScript.LevelID + " in the window: " + level.Fps.ToString("F1", CultureInfo.InvariantCulture) + " fps, "
-                + level.BytesPerFrame + " bytes allocated per frame (bar " + MaxBytesPerFrameOverLevel + ", asserted " + AssertedBytesPerFrameOverLevel + ") over "
+                + level.BytesPerFrame + " bytes allocated per frame (bar " + MaxBytesPerFrameOverLevel + ") over "
                 + level.MeasuredFrames + " frames from its load to its finish panel, " + level.MeasuredBytes + " bytes in all, collections gen 0/1/2: "
-                + level.Gen0 + "/" + level.Gen1 + "/" + level.Gen2 + "; peak memory of a 60-frame run " + run60.PeakMiB + " MiB (bar " + AssertedMaxPeakMiB + ")");
+                + level.Gen0 + "/" + level.Gen1 + "/" + level.Gen2 + "; peak memory of a 60-frame run " + run60.PeakMiB + " MiB (bar " + MaxPeakMiB + ")");
 
             // The stretch runs from the frame that loads the level to its finish panel: many hundred
-            // frames. Its bytes per frame are held where they stand, short of their bar: the level's
-            // own objects are still made as it loads and ends. Of the peak, mapped driver libraries,
-            // the driver's texture copies and the heap's room after start-up make up most.
+            // frames. Of the peak, mapped driver libraries, the driver's texture copies and the heap's
+            // room after start-up make up most.
             Assert.True(level.MeasuredFrames > 600, "only " + level.MeasuredFrames + " frames measured\n" + log);
-            Assert.True(level.BytesPerFrame <= AssertedBytesPerFrameOverLevel, level.BytesPerFrame + " bytes per frame over the level\n" + log);
+            Assert.True(level.BytesPerFrame <= MaxBytesPerFrameOverLevel, level.BytesPerFrame + " bytes per frame over the level\n" + log);
             Assert.True(level.Gen1 == 0 && level.Gen2 == 0, "gen 1/2 collections during the level: " + level.Gen1 + "/" + level.Gen2 + "\n" + log);
-            Assert.True(run60.PeakMiB <= AssertedMaxPeakMiB, "peak memory of a 60-frame run " + run60.PeakMiB + " MiB\n" + shortLog);
+            Assert.True(run60.PeakMiB <= MaxPeakMiB, "peak memory of a 60-frame run " + run60.PeakMiB + " MiB\n" + shortLog);
         }
         finally
         {
