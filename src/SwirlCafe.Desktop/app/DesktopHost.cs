@@ -103,14 +103,11 @@ public sealed class DesktopHost : IDisposable
             // each on a thread of its own. Until the content thread is finished it alone touches the
             // world. The music takes longest to make and needs nothing at all: it starts first.
             // Where no sound device can be opened (it is only tried where one is likely) nothing
-            // could ever be heard, so no sound is made at all.
+            // could ever be heard, so no sound is made at all (the audio system says once that the
+            // game runs silent).
             bool silent = !RaylibAudioDevice.IsSoundHardwareLikely();
             Lazy<short[]>? music = null;
-            if (silent)
-            {
-                Log.Info("No sound device here: the game's music and sounds are not made.");
-            }
-            else
+            if (!silent)
             {
                 var tune = new Lazy<short[]>(BackgroundTune.Render, LazyThreadSafetyMode.ExecutionAndPublication);
                 musicPreparation = StartupJob<short[]>.Run("Music", () => tune.Value);
