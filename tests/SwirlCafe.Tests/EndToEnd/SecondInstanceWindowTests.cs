@@ -11,7 +11,7 @@ public class SecondInstanceWindowTests
     public SecondInstanceWindowTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_says_the_game_is_open_and_leaves_the_store_alone()
+    public async Task A_second_copy_on_the_same_data_folder_says_the_game_is_open_and_leaves_the_store_alone()
     {
         string? why = DesktopRun.WhyNotRunnable();
         Assert.SkipWhen(why is not null, "Window test skipped: " + why);
@@ -43,7 +43,7 @@ public class SecondInstanceWindowTests
         }
         finally
         {
-            Stop(running);
+            await Stop(running);
         }
 
         // The system let go of the lock with the killed process: the next copy starts as usual.
@@ -117,13 +117,101 @@ public class SecondInstanceWindowTests
         }
     }
 
-    private static void Stop(Process process)
+    private static async Task Stop(Process process)
     {
+        var tree = Descendants(process.Id);
         if (!process.HasExited)
         {
             process.Kill(entireProcessTree: true);
         }
 
         process.WaitForExit(10000);
+
+        // The wrapper can end before the game under it has: the lock is the game's until it has ended too.
+        var watch = Stopwatch.StartNew();
+        while (tree.Exists(Alive) && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            await Task.Delay(50);
+        }
+    }
+
+    // The processes below one, read from the system's process table (Linux; elsewhere none are known).
+    private static List<int> Descendants(int root)
+    {
+        var found = new List<int>();
+        if (!OperatingSystem.IsLinux())
+        {
+            return found;
+        }
+
+        var parents = new Dictionary<int, int>();
+        foreach (string folder in Directory.EnumerateDirectories("/proc"))
+        {
+            if (int.TryParse(Path.GetFileName(folder), out int pid) && StatusField(pid, "PPid:") is int parent)
+            {
+                parents[pid] = parent;
+            }
+        }
+
+        var below = new Queue<int>([root]);
+        while (below.Count > 0)
+        {
+            int next = below.Dequeue();
+            foreach (var (pid, parent) in parents)
+            {
+                if (parent == next)
+                {
+                    found.Add(pid);
+                    below.Enqueue(pid);
+                }
+            }
+        }
+
+        return found;
+    }
+
+    // Gone or a zombie: either way it has let go of everything it held open.
+    private static bool Alive(int pid)
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/" + pid + "/status"))
+            {
+                if (line.StartsWith("State:", StringComparison.Ordinal))
+                {
+                    return !line.Contains("zombie", StringComparison.Ordinal) && !line.Contains("dead", StringComparison.Ordinal);
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        return false;
+    }
+
+    private static int? StatusField(int pid, string field)
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/" + pid + "/status"))
+            {
+                if (line.StartsWith(field, StringComparison.Ordinal) && int.TryParse(line.AsSpan(field.Length).Trim(), out int value))
+                {
+                    return value;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        return null;
     }
 }
