@@ -147,7 +147,7 @@ public class SecondInstanceWindowTests
         var parents = new Dictionary<int, int>();
         foreach (string folder in Directory.EnumerateDirectories("/proc"))
         {
-            if (int.TryParse(Path.GetFileName(folder), out int pid) && StatusField(pid, "PPid:") is int parent)
+            if (int.TryParse(Path.GetFileName(folder), out int pid) && Parent(pid) is int parent)
             {
                 parents[pid] = parent;
             }
@@ -171,37 +171,21 @@ public class SecondInstanceWindowTests
     }
 
     // Gone or a zombie: either way it has let go of everything it held open.
-    private static bool Alive(int pid)
+    private static bool Alive(int pid) =>
+        StatusField(pid, "State:") is string state && !state.Contains("zombie", StringComparison.Ordinal) && !state.Contains("dead", StringComparison.Ordinal);
+
+    private static int? Parent(int pid) => int.TryParse(StatusField(pid, "PPid:"), out int parent) ? parent : null;
+
+    // One field of the system's status file of a process; null when the process is gone.
+    private static string? StatusField(int pid, string field)
     {
         try
         {
             foreach (string line in File.ReadLines("/proc/" + pid + "/status"))
             {
-                if (line.StartsWith("State:", StringComparison.Ordinal))
+                if (line.StartsWith(field, StringComparison.Ordinal))
                 {
-                    return !line.Contains("zombie", StringComparison.Ordinal) && !line.Contains("dead", StringComparison.Ordinal);
-                }
-            }
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-
-        return false;
-    }
-
-    private static int? StatusField(int pid, string field)
-    {
-        try
-        {
-            foreach (string line in File.ReadLines("/proc/" + pid + "/status"))
-            {
-                if (line.StartsWith(field, StringComparison.Ordinal) && int.TryParse(line.AsSpan(field.Length).Trim(), out int value))
-                {
-                    return value;
+                    return line[field.Length..].Trim();
                 }
             }
         }
